@@ -1,0 +1,6 @@
+namespace Hexfront.Engine.Diagnostics;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,8 @@
+namespace Hexfront.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
