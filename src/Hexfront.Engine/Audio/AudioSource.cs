@@ -1,0 +1,117 @@
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Engine.Audio;
+
+/// <summary>Plays one clip at a time, with a volume and an optional loop.</summary>
+public sealed class AudioSource : Component
+{
+    private float _volume = 1f;
+    private float _position;
+
+    public AudioClip? clip { get; set; }
+
+    public bool loop { get; set; }
+
+    public bool playOnAwake { get; set; }
+
+    public bool mute { get; set; }
+
+    public float volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            if (isPlaying)
+            {
+                gameObject.World.Audio.VolumeChanged(this);
+            }
+        }
+    }
+
+    public bool isPlaying { get; private set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float time => _position;
+
+    internal float EffectiveVolume => mute ? 0f : _volume;
+
+    /// <summary>Plays the clip from the start, cutting off whatever this source was playing.</summary>
+    public void Play()
+    {
+        if (clip is null || IsDestroyed)
+        {
+            return;
+        }
+
+        _position = 0f;
+        isPlaying = true;
+        gameObject.World.Audio.Started(this, clip);
+    }
+
+    public void Stop()
+    {
+        if (!isPlaying)
+        {
+            return;
+        }
+
+        isPlaying = false;
+        _position = 0f;
+        gameObject.World.Audio.Stopped(this);
+    }
+
+    /// <summary>Plays a clip once on top of this source without changing its own clip.</summary>
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        var world = gameObject.World;
+        if (world.Audio.KeepPlayLog)
+        {
+            world.Audio.PlayLog.Add(oneShot.name);
+        }
+
+        if (!mute)
+        {
+            world.Audio.Backend.PlayOneShot(oneShot, Math.Clamp(_volume * volumeScale, 0f, 1f));
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (playOnAwake)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    internal bool AdvancePlayback(float realDelta)
+    {
+        if (!isPlaying || clip is null)
+        {
+            return false;
+        }
+
+        _position += realDelta;
+        if (_position < clip.length)
+        {
+            return true;
+        }
+
+        if (loop)
+        {
+            _position %= Math.Max(clip.length, 1e-3f);
+            return true;
+        }
+
+        isPlaying = false;
+        _position = 0f;
+        return false;
+    }
+}

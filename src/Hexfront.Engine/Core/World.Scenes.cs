@@ -1,0 +1,59 @@
+using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Scenes;
+
+namespace Hexfront.Engine.Core;
+
+public sealed partial class World
+{
+    internal void RequestSceneLoad(string? name, int buildIndex)
+    {
+        SceneDefinition? definition;
+        if (name is not null)
+        {
+            _scenesByName.TryGetValue(name, out definition);
+        }
+        else
+        {
+            _scenesByIndex.TryGetValue(buildIndex, out definition);
+        }
+
+        if (definition is null)
+        {
+            EngineLog.LogError(name is not null
+                ? $"Scene '{name}' couldn't be loaded because it has not been added to the build settings."
+                : $"Scene with build index {buildIndex} couldn't be loaded because it has not been added to the build settings.");
+            return;
+        }
+
+        _pendingLoad = definition;
+    }
+
+    private void ApplySceneLoad()
+    {
+        if (_pendingLoad is not { } definition)
+        {
+            return;
+        }
+
+        _pendingLoad = null;
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoads)
+            {
+                DestroyNow(root);
+            }
+        }
+
+        _destroyQueue.Clear();
+        _timedDestroys.Clear();
+        Compact();
+        ActiveScene = new Scene(definition.Name, definition.BuildIndex);
+        foreach (var root in _roots)
+        {
+            // Survivors move into the scene that is now active.
+            root.scene = ActiveScene;
+        }
+
+        Build(definition.Build);
+    }
+}

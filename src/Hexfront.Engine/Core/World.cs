@@ -1,0 +1,333 @@
+using System.Numerics;
+using Hexfront.Engine.Audio;
+using Hexfront.Engine.Coroutines;
+using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Input;
+using Hexfront.Engine.Physics;
+using Hexfront.Engine.Platform;
+using Hexfront.Engine.Preferences;
+using Hexfront.Engine.Rendering;
+using Hexfront.Engine.Scenes;
+using Hexfront.Engine.Timing;
+
+namespace Hexfront.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clock, routines, scenes, physics, input and audio. The host makes one,
+/// makes it current and calls <see cref="Frame"/> once per frame. Structural changes (destruction, scene
+/// loads) are applied at the end of the frame, so no list is changed while it is walked.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<GameObject> _roots = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Component> _update = [];
+    private readonly List<Component> _lateUpdate = [];
+    private readonly List<Component> _fixedUpdate = [];
+    private readonly List<Component> _gui = [];
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<(EngineObject Target, double Due)> _timedDestroys = [];
+    private readonly Dictionary<string, SceneDefinition> _scenesByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, SceneDefinition> _scenesByIndex = [];
+    private readonly List<GameObject> _building = [];
+    private int _buildDepth;
+    private bool _anyDestroyed;
+    private SceneDefinition? _pendingLoad;
+    private double _fixedAccumulator;
+
+    public World()
+    {
+        Time = new TimeState();
+        Coroutines = new CoroutineScheduler(this, Time);
+        DelayedCalls = new DelayedCallScheduler(this, Time);
+        Physics = new PhysicsWorld(this);
+        Messages = new MessageDispatcher();
+        Ui = new UI.UiSystem(this);
+    }
+
+    /// <summary>The world game code runs in; set by the host.</summary>
+    public static World? Current { get; private set; }
+
+    public TimeState Time { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; } = new();
+
+    public AudioSystem Audio { get; } = new();
+
+    public ScreenState Screen { get; } = new();
+
+    public ApplicationState Application { get; } = new();
+
+    public RandomSource Random { get; } = new();
+
+    public GuiCommandList Gui { get; } = new();
+
+    public UI.UiSystem Ui { get; }
+
+    public HookExceptionPolicy ExceptionPolicy { get; set; } = HookExceptionPolicy.Log;
+
+    public Scene ActiveScene { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public IReadOnlyCollection<SceneDefinition> SceneDefinitions => _scenesByIndex.Values;
+
+    public bool IsSceneLoadPending => _pendingLoad is not null;
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    internal MessageDispatcher Messages { get; }
+
+    internal int UpdateListCount => _update.Count;
+
+    public static World Require() => Current ?? throw new InvalidOperationException("No world is running: create a World and call MakeCurrent first.");
+
+    /// <summary>Makes this world the one that game code, time, input and preferences reach.</summary>
+    public void MakeCurrent()
+    {
+        Current = this;
+        Hexfront.Engine.Timing.Time.State = Time;
+        Hexfront.Engine.Input.Input.State = Input;
+        Hexfront.Engine.Platform.Screen.State = Screen;
+        Hexfront.Engine.Platform.Application.State = Application;
+        Hexfront.Engine.Platform.Random.Source = Random;
+    }
+
+    public static void ClearCurrent()
+    {
+        Current = null;
+        Hexfront.Engine.Timing.Time.State = new TimeState();
+    }
+
+    public void RegisterScene(string name, int buildIndex, Action build)
+    {
+        var definition = new SceneDefinition(name, buildIndex, build);
+        _scenesByName[name] = definition;
+        _scenesByIndex[buildIndex] = definition;
+    }
+
+    /// <summary>Loads a scene at once, outside any frame: the host's first scene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        RequestSceneLoad(name, -1);
+        ApplySceneLoad();
+    }
+
+    public void LoadSceneNow(int buildIndex)
+    {
+        RequestSceneLoad(null, buildIndex);
+        ApplySceneLoad();
+    }
+
+    /// <summary>
+    /// One frame: fixed steps with physics, Start of new components, Update, routines and delayed calls,
+    /// LateUpdate, rendering and the GUI pass, end-of-frame routines, destruction, a requested scene load,
+    /// and the preferences flush.
+    /// </summary>
+    public void Frame(float realDelta, Action? render = null)
+    {
+        Time.BeginFrame(realDelta);
+        RunFixedSteps();
+        RunPendingStarts();
+        Ui.Process(Input);
+        RunList(_update, HookMask.Update);
+        Coroutines.ResumeFrame();
+        DelayedCalls.RunDue();
+        RunTimedDestroys();
+        RunList(_lateUpdate, HookMask.LateUpdate);
+        Gui.Clear();
+        RunList(_gui, HookMask.OnGUI);
+        render?.Invoke();
+        Coroutines.ResumeEndOfFrame();
+        ProcessDestroyQueue();
+        ApplySceneLoad();
+        Compact();
+        Audio.Advance(Time.unscaledDeltaTime);
+        Input.EndFrame();
+        PlayerPrefs.FlushIfDirty();
+    }
+
+    /// <summary>Quitting: the preferences are written out.</summary>
+    public void Shutdown()
+    {
+        PlayerPrefs.FlushIfDirty();
+        Audio.StopAll();
+    }
+
+    internal void ReportHookException(Exception e, Component? owner)
+    {
+        if (ExceptionPolicy == HookExceptionPolicy.Rethrow)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        }
+
+        var where = owner is null ? string.Empty : $" in {owner.GetType().Name} on '{owner.gameObject.name}'";
+        EngineLog.LogError($"{e.GetType().Name}{where}: {e.Message}\n{e.StackTrace}");
+    }
+
+    private void RunFixedSteps()
+    {
+        if (Time.timeScale <= 0f)
+        {
+            return;
+        }
+
+        _fixedAccumulator += Time.deltaTime;
+        var step = Time.fixedDeltaTime;
+        var guard = 0;
+        while (_fixedAccumulator >= step - 1e-6 && guard++ < 16)
+        {
+            _fixedAccumulator -= step;
+            Time.FixedTimeAsDouble += step;
+            Time.InFixedStep = true;
+            try
+            {
+                RunList(_fixedUpdate, HookMask.FixedUpdate);
+                Physics.Step(step);
+                Coroutines.ResumeFixed();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        if (guard >= 16)
+        {
+            _fixedAccumulator = 0;
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        var count = _pendingStart.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var waiting = false;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.State != ComponentState.Awoken)
+            {
+                continue;
+            }
+
+            if (!c.isActiveAndEnabled)
+            {
+                waiting = true;
+                continue;
+            }
+
+            c.State = ComponentState.Started;
+            AddToHookLists(c);
+            Call(c, static x => x.Start());
+        }
+
+        // Components awoken during these Starts wait for the next update phase.
+        if (waiting || _pendingStart.Count > count)
+        {
+            _pendingStart.RemoveAll(static c => c.State != ComponentState.Awoken);
+        }
+        else
+        {
+            _pendingStart.Clear();
+        }
+    }
+
+    private void AddToHookLists(Component c)
+    {
+        if ((c.Hooks & HookMask.Update) != 0)
+        {
+            _update.Add(c);
+        }
+
+        if ((c.Hooks & HookMask.LateUpdate) != 0)
+        {
+            _lateUpdate.Add(c);
+        }
+
+        if ((c.Hooks & HookMask.FixedUpdate) != 0)
+        {
+            _fixedUpdate.Add(c);
+        }
+
+        if ((c.Hooks & HookMask.OnGUI) != 0)
+        {
+            _gui.Add(c);
+        }
+    }
+
+    private void RunList(List<Component> list, HookMask hook)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.State != ComponentState.Started || !c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (hook)
+                {
+                    case HookMask.Update:
+                        c.Update();
+                        break;
+                    case HookMask.LateUpdate:
+                        c.LateUpdate();
+                        break;
+                    case HookMask.FixedUpdate:
+                        c.FixedUpdate();
+                        break;
+                    case HookMask.OnGUI:
+                        c.OnGUI();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportHookException(e, c);
+            }
+        }
+    }
+
+    internal void Call(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            ReportHookException(e, c);
+        }
+    }
+
+    private void Compact()
+    {
+        if (_anyDestroyed)
+        {
+            _anyDestroyed = false;
+            _update.RemoveAll(static c => c.State == ComponentState.Destroyed);
+            _lateUpdate.RemoveAll(static c => c.State == ComponentState.Destroyed);
+            _fixedUpdate.RemoveAll(static c => c.State == ComponentState.Destroyed);
+            _gui.RemoveAll(static c => c.State == ComponentState.Destroyed);
+            _pendingStart.RemoveAll(static c => c.State == ComponentState.Destroyed);
+            DelayedCalls.DropDestroyed();
+            Physics.DropDestroyed();
+        }
+
+        Coroutines.Compact();
+    }
+
+    internal Vector3 DefaultPosition => Vector3.Zero;
+}

@@ -1,0 +1,33 @@
+namespace Hexfront.Engine.Hosting;
+
+/// <summary>
+/// Statics kept for the life of the process (single instances, counters, cross-scene flags) register a
+/// reset here, so a fresh game in the same process (a test) starts from their initial values.
+/// </summary>
+public static class ProcessState
+{
+    private static readonly List<Action> Resets = [];
+    private static readonly Lock Gate = new();
+
+    public static void Register(Action reset)
+    {
+        lock (Gate)
+        {
+            Resets.Add(reset);
+        }
+    }
+
+    public static void ResetAll()
+    {
+        Action[] resets;
+        lock (Gate)
+        {
+            resets = [.. Resets];
+        }
+
+        foreach (var reset in resets)
+        {
+            reset();
+        }
+    }
+}

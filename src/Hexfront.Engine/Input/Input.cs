@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Hexfront.Engine.Input;
+
+/// <summary>The running world's input, for game code. Escape is the back key.</summary>
+public static class Input
+{
+    internal static InputState State { get; set; } = new();
+
+    public static Vector2 mousePosition => State.MousePosition;
+
+    public static Vector2 mouseDelta => State.MouseDelta;
+
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+
+    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
+
+    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
+
+    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+
+    public static bool GetButton(string name) => State.GetButton(name);
+
+    public static bool GetButtonDown(string name) => State.GetButtonDown(name);
+
+    public static bool GetButtonUp(string name) => State.GetButtonUp(name);
+
+    public static float GetAxis(string name) => State.GetAxis(name);
+
+    /// <summary>The back key went down this frame (Escape, or the gamepad's back button).</summary>
+    public static bool BackPressed => State.GetKeyDown(KeyCode.Escape) || State.GetGamepadButtonDown(GamepadButton.Back);
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Engine.Physics;
+
+/// <summary>
+/// Moves an upright capsule through the level: it slides along solid shapes, climbs steps up to
+/// <see cref="stepOffset"/> and reports whether it stands on something.
+/// </summary>
+public sealed class CharacterController : Component
+{
+    public float radius { get; set; } = 0.4f;
+
+    public float height { get; set; } = 1.8f;
+
+    /// <summary>Offset of the capsule's centre from the object's origin.</summary>
+    public Vector3 center { get; set; } = new(0, 0.9f, 0);
+
+    public float stepOffset { get; set; } = 0.35f;
+
+    public bool isGrounded { get; private set; }
+
+    public CollisionFlags collisionFlags { get; private set; }
+
+    public Vector3 velocity { get; private set; }
+
+    /// <summary>Moves by <paramref name="motion"/> (world units), resolving overlaps with solid shapes.</summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        var world = gameObject.World;
+        var start = transform.position;
+        var flags = CollisionFlags.None;
+        var pos = start + motion;
+        for (var iteration = 0; iteration < 3; iteration++)
+        {
+            var moved = false;
+            foreach (var collider in world.Physics.SolidColliders)
+            {
+                if (collider.IsDestroyed || !collider.isActiveAndEnabled || collider.transform.IsChildOf(transform))
+                {
+                    continue;
+                }
+
+                if (Resolve(collider, ref pos, motion, ref flags))
+                {
+                    moved = true;
+                }
+            }
+
+            if (!moved)
+            {
+                break;
+            }
+        }
+
+        transform.position = pos;
+        var dt = world.Time.deltaTime;
+        velocity = dt > 0 ? (pos - start) / dt : Vector3.Zero;
+        collisionFlags = flags;
+        isGrounded = (flags & CollisionFlags.Below) != 0;
+        return flags;
+    }
+
+    /// <summary>Moves without gravity handling by the caller: speed per second along the ground, plus a fall.</summary>
+    public bool SimpleMove(Vector3 speed)
+    {
+        var dt = gameObject.World.Time.deltaTime;
+        Move((speed + (Physics.gravity * 0.5f)) * dt);
+        return isGrounded;
+    }
+
+    private bool Resolve(Collider other, ref Vector3 pos, Vector3 motion, ref CollisionFlags flags)
+    {
+        var bottom = pos.Y + center.Y - (height * 0.5f);
+        var top = bottom + height;
+        var b = other.bounds;
+        if (b.Max.Y < bottom - 0.01f || b.Min.Y > top || b.Max.X < pos.X - radius - 0.01f || b.Min.X > pos.X + radius + 0.01f
+            || b.Max.Z < pos.Z - radius - 0.01f || b.Min.Z > pos.Z + radius + 0.01f)
+        {
+            return false;
+        }
+
+        var feet = new Vector3(pos.X, bottom, pos.Z);
+        var surfaceTop = SurfaceTopUnder(other, feet);
+
+        // Standing on it, or stepping up onto it.
+        if (surfaceTop is { } st && st >= bottom - 0.05f && st <= bottom + stepOffset && motion.Y <= 0.001f + stepOffset)
+        {
+            var lift = st - bottom;
+            if (lift > -0.05f)
+            {
+                if (lift > 0f)
+                {
+                    pos.Y += lift;
+                }
+
+                flags |= CollisionFlags.Below;
+                return lift > 1e-4f;
+            }
+        }
+
+        // Pushed out sideways at the height of the capsule's middle.
+        var mid = new Vector3(pos.X, Math.Clamp(b.center.Y, bottom + radius, top - radius), pos.Z);
+        var closest = other.ClosestPoint(mid);
+        var d = new Vector3(mid.X - closest.X, 0, mid.Z - closest.Z);
+        var dist = d.Length();
+        if (dist >= radius)
+        {
+            return false;
+        }
+
+        if (dist < 1e-5f)
+        {
+            // Centre inside the shape: push back the way we came.
+            var back = new Vector3(-motion.X, 0, -motion.Z);
+            d = back.LengthSquared() > 1e-10f ? Vector3.Normalize(back) : Vector3.UnitX;
+            dist = 0f;
+        }
+        else
+        {
+            d /= dist;
+        }
+
+        // A ceiling above a jumping head.
+        if (motion.Y > 0 && b.Min.Y > pos.Y + center.Y && b.Min.Y < top)
+        {
+            pos.Y -= top - b.Min.Y;
+            flags |= CollisionFlags.Above;
+            return true;
+        }
+
+        pos += d * (radius - dist);
+        flags |= CollisionFlags.Sides;
+        return true;
+    }
+
+    private static float? SurfaceTopUnder(Collider other, Vector3 feet)
+    {
+        var probeFrom = feet + new Vector3(0, 2f, 0);
+        if (other.Raycast(probeFrom, -Vector3.UnitY, 4f, out var hit))
+        {
+            return hit.point.Y;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hexfront.Engine.Physics;
+
+public enum ForceMode
+{
+    Impulse,
+    VelocityChange,
+}

@@ -1,0 +1,442 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Engine.Physics;
+
+/// <summary>
+/// The colliders of one world: ray casts, overlaps, the fall and bounce of dynamic bodies, and the trigger
+/// and collision reports computed in each physics step. A pair is only considered when at least one side
+/// carries a body (a rigid body or a character controller).
+/// </summary>
+public sealed class PhysicsWorld(World world)
+{
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider2D> _colliders2D = [];
+    private readonly List<Collider> _solid = [];
+    private readonly List<Collider> _active = [];
+    private readonly List<Collider> _bodies = [];
+    private readonly List<Bounds> _activeBounds = [];
+    private readonly Dictionary<long, (Collider A, Collider B)> _triggerPairs = [];
+    private readonly Dictionary<long, (Collider A, Collider B)> _triggerNow = [];
+    private readonly Dictionary<long, (Collider A, Collider B)> _contactPairs = [];
+    private readonly Dictionary<long, (Collider A, Collider B)> _contactNow = [];
+    private readonly Dictionary<long, (Collider2D A, Collider2D B)> _pairs2D = [];
+    private readonly Dictionary<long, (Collider2D A, Collider2D B)> _now2D = [];
+    private readonly List<long> _scratchKeys = [];
+    private int _solidFrame = -1;
+
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The solid (non-trigger), active colliders of this frame.</summary>
+    public IReadOnlyList<Collider> SolidColliders
+    {
+        get
+        {
+            if (_solidFrame != world.Time.frameCount)
+            {
+                _solidFrame = world.Time.frameCount;
+                _solid.Clear();
+                foreach (var c in _colliders)
+                {
+                    if (!c.isTrigger && c.isActiveAndEnabled)
+                    {
+                        _solid.Add(c);
+                    }
+                }
+            }
+
+            return _solid;
+        }
+    }
+
+    internal void Add(Collider c) => _colliders.Add(c);
+
+    internal void Add(Collider2D c) => _colliders2D.Add(c);
+
+    internal void DropDestroyed()
+    {
+        _colliders.RemoveAll(static c => c.IsDestroyed);
+        _colliders2D.RemoveAll(static c => c.IsDestroyed);
+        _solidFrame = -1;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, Transform? ignore)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0))
+        {
+            return false;
+        }
+
+        direction = Vector3.Normalize(direction);
+        var best = maxDistance;
+        var found = false;
+        foreach (var c in _colliders)
+        {
+            if ((c.isTrigger && !hitTriggers) || !c.isActiveAndEnabled || (layerMask & (1 << c.gameObject.layer)) == 0)
+            {
+                continue;
+            }
+
+            if (ignore is not null && c.transform.IsChildOf(ignore))
+            {
+                continue;
+            }
+
+            if (!RayHitsBounds(origin, direction, best, c.bounds))
+            {
+                continue;
+            }
+
+            if (c.Raycast(origin, direction, best, out var h) && h.distance <= best)
+            {
+                best = h.distance;
+                hit = h;
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask)
+    {
+        results.Clear();
+        var r2 = radius * radius;
+        foreach (var c in _colliders)
+        {
+            if (!c.isActiveAndEnabled || (layerMask & (1 << c.gameObject.layer)) == 0)
+            {
+                continue;
+            }
+
+            if (Vector3.DistanceSquared(c.ClosestPoint(center), center) <= r2)
+            {
+                results.Add(c);
+            }
+        }
+
+        return results.Count;
+    }
+
+    internal void Step(float dt)
+    {
+        IntegrateBodies(dt);
+        CollectActive();
+        DetectPairs();
+        Report3D();
+        Report2D();
+    }
+
+    private void IntegrateBodies(float dt)
+    {
+        foreach (var c in _colliders)
+        {
+            if (!c.isActiveAndEnabled || c.isTrigger || c.GetComponent<Rigidbody>() is not { isKinematic: false } body || !body.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var v = body.velocity;
+            if (body.useGravity)
+            {
+                v += Physics.gravity * dt;
+            }
+
+            if (body.drag > 0f)
+            {
+                v *= MathF.Max(0f, 1f - (body.drag * dt));
+            }
+
+            var from = c.bounds.center;
+            var move = v * dt;
+            var dist = move.Length();
+            if (dist > 1e-6f && Raycast(from, move / dist, out var hit, dist + Extent(c), Physics.AllLayers, false, c.transform.root))
+            {
+                var travel = MathF.Max(0f, hit.distance - Extent(c));
+                body.transform.position += move / dist * travel;
+                var incoming = v;
+                v = Vector3.Reflect(v, hit.normal) * body.bounciness;
+                body.velocity = v;
+                NotifyCollision(c, hit.collider, hit.point, incoming);
+                continue;
+            }
+
+            body.velocity = v;
+            body.transform.position += move;
+        }
+    }
+
+    private static float Extent(Collider c)
+    {
+        var s = c.bounds.size;
+        return MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * 0.5f;
+    }
+
+    private void NotifyCollision(Collider a, Collider b, Vector3 point, Vector3 velocity)
+    {
+        var key = Key(a.Id, b.Id);
+        _contactNow[key] = (a, b);
+        if (_contactPairs.ContainsKey(key))
+        {
+            return;
+        }
+
+        _contactPairs[key] = (a, b);
+        Send(a.gameObject, b, static (c, other, data) => c.OnCollisionEnter(new Collision(other, data.Point, data.Velocity)), (Point: point, Velocity: velocity));
+        Send(b.gameObject, a, static (c, other, data) => c.OnCollisionEnter(new Collision(other, data.Point, -data.Velocity)), (Point: point, Velocity: velocity));
+    }
+
+    private void CollectActive()
+    {
+        _active.Clear();
+        _activeBounds.Clear();
+        _bodies.Clear();
+        foreach (var c in _colliders)
+        {
+            if (!c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            _active.Add(c);
+            _activeBounds.Add(c.bounds);
+        }
+    }
+
+    private void DetectPairs()
+    {
+        _triggerNow.Clear();
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var a = _active[i];
+            var aBody = a.attachedBody is not null;
+            var ab = _activeBounds[i];
+            for (var j = i + 1; j < _active.Count; j++)
+            {
+                var b = _active[j];
+                if (!a.isTrigger && !b.isTrigger)
+                {
+                    continue;
+                }
+
+                if (!ab.Intersects(_activeBounds[j]) || (!aBody && b.attachedBody is null))
+                {
+                    continue;
+                }
+
+                if (ReferenceEquals(a.transform.root, b.transform.root) && a.attachedBody is { } body && ReferenceEquals(body, b.attachedBody))
+                {
+                    continue;
+                }
+
+                _triggerNow[Key(a.Id, b.Id)] = (a, b);
+            }
+        }
+    }
+
+    private void Report3D()
+    {
+        // Exits of pairs that stopped overlapping; a collider switched off or destroyed while inside gets none.
+        _scratchKeys.Clear();
+        foreach (var (key, pair) in _triggerPairs)
+        {
+            if (!_triggerNow.ContainsKey(key))
+            {
+                _scratchKeys.Add(key);
+                if (pair.A.isActiveAndEnabled && pair.B.isActiveAndEnabled)
+                {
+                    Send(pair.A.gameObject, pair.B, static (c, other, _) => c.OnTriggerExit(other), 0);
+                    Send(pair.B.gameObject, pair.A, static (c, other, _) => c.OnTriggerExit(other), 0);
+                }
+            }
+        }
+
+        foreach (var key in _scratchKeys)
+        {
+            _triggerPairs.Remove(key);
+        }
+
+        foreach (var (key, pair) in _triggerNow)
+        {
+            if (_triggerPairs.TryAdd(key, pair))
+            {
+                Send(pair.A.gameObject, pair.B, static (c, other, _) => c.OnTriggerEnter(other), 0);
+                Send(pair.B.gameObject, pair.A, static (c, other, _) => c.OnTriggerEnter(other), 0);
+            }
+            else
+            {
+                Send(pair.A.gameObject, pair.B, static (c, other, _) => c.OnTriggerStay(other), 0);
+                Send(pair.B.gameObject, pair.A, static (c, other, _) => c.OnTriggerStay(other), 0);
+            }
+        }
+
+        // Contacts reported by the body integration last one step.
+        _scratchKeys.Clear();
+        foreach (var key in _contactPairs.Keys)
+        {
+            if (!_contactNow.ContainsKey(key))
+            {
+                _scratchKeys.Add(key);
+            }
+        }
+
+        foreach (var key in _scratchKeys)
+        {
+            _contactPairs.Remove(key);
+        }
+
+        _contactNow.Clear();
+    }
+
+    private void Report2D()
+    {
+        if (_colliders2D.Count == 0)
+        {
+            return;
+        }
+
+        _now2D.Clear();
+        for (var i = 0; i < _colliders2D.Count; i++)
+        {
+            var a = _colliders2D[i];
+            if (!a.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var ra = a.WorldRect;
+            for (var j = i + 1; j < _colliders2D.Count; j++)
+            {
+                var b = _colliders2D[j];
+                if (!b.isActiveAndEnabled || (!a.isTrigger && !b.isTrigger) || (!a.HasBody && !b.HasBody))
+                {
+                    continue;
+                }
+
+                var rb = b.WorldRect;
+                if (ra.Min.X <= rb.Max.X && ra.Max.X >= rb.Min.X && ra.Min.Y <= rb.Max.Y && ra.Max.Y >= rb.Min.Y)
+                {
+                    _now2D[Key(a.Id, b.Id)] = (a, b);
+                }
+            }
+        }
+
+        _scratchKeys.Clear();
+        foreach (var (key, pair) in _pairs2D)
+        {
+            if (!_now2D.ContainsKey(key))
+            {
+                _scratchKeys.Add(key);
+                if (pair.A.isActiveAndEnabled && pair.B.isActiveAndEnabled)
+                {
+                    Send2D(pair.A.gameObject, pair.B, exit: true);
+                    Send2D(pair.B.gameObject, pair.A, exit: true);
+                }
+            }
+        }
+
+        foreach (var key in _scratchKeys)
+        {
+            _pairs2D.Remove(key);
+        }
+
+        foreach (var (key, pair) in _now2D)
+        {
+            if (_pairs2D.TryAdd(key, pair))
+            {
+                Send2D(pair.A.gameObject, pair.B, exit: false);
+                Send2D(pair.B.gameObject, pair.A, exit: false);
+            }
+        }
+    }
+
+    private void Send<TData>(GameObject target, Collider other, Action<Component, Collider, TData> hook, TData data)
+    {
+        var list = target.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.Hooks & HookMask.Physics) == 0 || !c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                hook(c, other, data);
+            }
+            catch (Exception e)
+            {
+                world.ReportHookException(e, c);
+            }
+        }
+    }
+
+    private void Send2D(GameObject target, Collider2D other, bool exit)
+    {
+        foreach (var c in target.ComponentList.ToArray())
+        {
+            if ((c.Hooks & HookMask.Physics) == 0 || !c.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (exit)
+                {
+                    c.OnTriggerExit2D(other);
+                }
+                else
+                {
+                    c.OnTriggerEnter2D(other);
+                }
+            }
+            catch (Exception e)
+            {
+                world.ReportHookException(e, c);
+            }
+        }
+    }
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static bool RayHitsBounds(Vector3 o, Vector3 d, float maxDistance, in Bounds b)
+    {
+        var tMin = 0f;
+        var tMax = maxDistance;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var oa = axis == 0 ? o.X : axis == 1 ? o.Y : o.Z;
+            var da = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            var mn = axis == 0 ? b.Min.X : axis == 1 ? b.Min.Y : b.Min.Z;
+            var mx = axis == 0 ? b.Max.X : axis == 1 ? b.Max.Y : b.Max.Z;
+            if (MathF.Abs(da) < 1e-8f)
+            {
+                if (oa < mn || oa > mx)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (mn - oa) / da;
+            var t2 = (mx - oa) / da;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+            }
+
+            tMin = MathF.Max(tMin, t1);
+            tMax = MathF.Min(tMax, t2);
+            if (tMin > tMax)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hexfront.Engine.Platform;
+
+public interface IUrlOpener
+{
+    void Open(Uri address);
+}

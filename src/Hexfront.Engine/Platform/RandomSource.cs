@@ -1,0 +1,42 @@
+namespace Hexfront.Engine.Platform;
+
+/// <summary>The one random source of a world; seed it to replay a run.</summary>
+public sealed class RandomSource
+{
+    private System.Random _random = new();
+
+    public int Seed { get; private set; } = Environment.TickCount;
+
+    public void InitState(int seed)
+    {
+        Seed = seed;
+        _random = new System.Random(seed);
+    }
+
+    /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; <paramref name="min"/> itself when the two are equal.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min == max ? min : max + _random.Next(min - max);
+        }
+
+        return _random.Next(min, max);
+    }
+
+    /// <summary>A float from <paramref name="min"/> to <paramref name="max"/>, both ends included.</summary>
+    public float Range(float min, float max)
+    {
+        if (min == max)
+        {
+            return min;
+        }
+
+        // Drawing over 2^24 + 1 evenly spaced steps makes both ends reachable.
+        const int steps = 1 << 24;
+        var t = _random.Next(steps + 1) / (float)steps;
+        return min + ((max - min) * t);
+    }
+
+    public float value => Range(0f, 1f);
+}

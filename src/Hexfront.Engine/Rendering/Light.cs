@@ -1,0 +1,13 @@
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Engine.Rendering;
+
+/// <summary>The sun of a scene: its direction (the object's forward) shades the shapes.</summary>
+public sealed class Light : Component
+{
+    public Color color { get; set; } = Color.white;
+
+    public float intensity { get; set; } = 1f;
+
+    public float ambient { get; set; } = 0.45f;
+}

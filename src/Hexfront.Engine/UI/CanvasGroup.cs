@@ -1,0 +1,13 @@
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Engine.UI;
+
+/// <summary>Fades and locks a whole branch of widgets at once.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float alpha { get; set; } = 1f;
+
+    public bool interactable { get; set; } = true;
+
+    public bool blocksRaycasts { get; set; } = true;
+}

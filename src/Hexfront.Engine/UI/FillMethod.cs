@@ -1,0 +1,8 @@
+namespace Hexfront.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,8 @@
+namespace Hexfront.Engine.UI;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}

@@ -1,0 +1,6 @@
+namespace Hexfront.Engine.UI;
+
+public enum RenderMode
+{
+    ScreenSpaceOverlay,
+}

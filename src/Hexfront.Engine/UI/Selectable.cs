@@ -1,0 +1,50 @@
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Engine.UI;
+
+/// <summary>A widget the player can use with the pointer. A non-interactable one looks disabled and ignores the pointer.</summary>
+public abstract class Selectable : Component
+{
+    private bool _interactable = true;
+
+    public bool interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
+
+    /// <summary>The graphic whose rectangle the pointer must hit and which shows the hover and pressed looks.</summary>
+    public Graphic? targetGraphic { get; set; }
+
+    /// <summary>Interactable here and in every enclosing canvas group.</summary>
+    public bool IsInteractable()
+    {
+        if (!_interactable)
+        {
+            return false;
+        }
+
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<CanvasGroup>();
+            if (group is not null && group.enabled && !group.interactable)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    internal virtual void PointerDown(System.Numerics.Vector2 position, Rect rect)
+    {
+    }
+
+    internal virtual void PointerDrag(System.Numerics.Vector2 position, Rect rect)
+    {
+    }
+
+    internal virtual void PointerClick()
+    {
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Input;
+
+namespace Hexfront.Engine.UI;
+
+/// <summary>
+/// The event system: each frame, before Update, it finds the topmost raycast-target graphic under the
+/// pointer and lets the selectable it belongs to react. A click is a press and release over the same
+/// interactable selectable; anything drawn on top of a widget (a panel) shields it.
+/// </summary>
+public sealed class UiSystem(World world)
+{
+    private readonly List<DrawnGraphic> _drawOrder = [];
+    private readonly List<Canvas> _canvases = [];
+    private Selectable? _pressed;
+    private Selectable? _dragging;
+
+    /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget.</summary>
+    public bool InputBlocked { get; set; }
+
+    public Selectable? Hovered { get; private set; }
+
+    public Selectable? Pressed => _pressed;
+
+    /// <summary>Graphics in the order they are drawn this frame (later on top), with the clip rectangle of enclosing scroll views.</summary>
+    public IReadOnlyList<DrawnGraphic> DrawOrder => _drawOrder;
+
+    /// <summary>Collects the draw order and handles the pointer.</summary>
+    public void Process(InputState input)
+    {
+        RebuildDrawOrder();
+        var pointer = input.MousePosition;
+        var hit = InputBlocked ? null : TopmostAt(pointer, out _);
+        var target = hit?.GetComponentInParent<Selectable>();
+        Hovered = target is not null && target.IsInteractable() ? target : null;
+
+        if (!InputBlocked && input.ScrollDelta != 0 && hit?.GetComponentInParent<ScrollRect>() is { } scroll)
+        {
+            scroll.ScrollBy(new Vector2(0, -input.ScrollDelta * scroll.scrollSensitivity));
+        }
+
+        if (input.GetMouseButtonDown(0))
+        {
+            _pressed = Hovered;
+            _dragging = Hovered;
+            if (Hovered is not null)
+            {
+                Hovered.PointerDown(pointer, RectOf(Hovered));
+            }
+        }
+        else if (input.GetMouseButton(0) && _dragging is { } dragging && dragging.isActiveAndEnabled && dragging.IsInteractable())
+        {
+            dragging.PointerDrag(pointer, RectOf(dragging));
+        }
+
+        if (input.GetMouseButtonUp(0))
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            _dragging = null;
+            if (pressed is not null && ReferenceEquals(pressed, Hovered) && pressed.isActiveAndEnabled && pressed.IsInteractable())
+            {
+                try
+                {
+                    pressed.PointerClick();
+                }
+                catch (Exception e)
+                {
+                    world.ReportHookException(e, pressed);
+                }
+            }
+        }
+    }
+
+    /// <summary>The topmost active raycast target under a screen point, or null.</summary>
+    public Graphic? TopmostAt(Vector2 point, out Rect rect)
+    {
+        for (var i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var d = _drawOrder[i];
+            if (!d.Graphic.raycastTarget || !d.Graphic.isActiveAndEnabled || !BlocksRaycasts(d.Graphic))
+            {
+                continue;
+            }
+
+            var r = d.Graphic.rectTransform.ScreenRect;
+            if (r.Contains(point) && (d.Clip is not { } clip || clip.Contains(point)))
+            {
+                rect = r;
+                return d.Graphic;
+            }
+        }
+
+        rect = default;
+        return null;
+    }
+
+    /// <summary>The rectangle a selectable is hit-tested and drawn in: its target graphic's, else its own.</summary>
+    public static Rect RectOf(Selectable s)
+        => (s.targetGraphic?.rectTransform ?? s.GetComponent<RectTransform>())?.ScreenRect ?? default;
+
+    public void RebuildDrawOrder()
+    {
+        _drawOrder.Clear();
+        _canvases.Clear();
+        foreach (var root in world.Roots)
+        {
+            if (root.activeInHierarchy)
+            {
+                CollectCanvases(root.transform);
+            }
+        }
+
+        // Stable by sorting order: equal orders keep their place in the hierarchy.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = c;
+        }
+
+        foreach (var canvas in _canvases)
+        {
+            Walk(canvas.transform, null, canvas);
+        }
+    }
+
+    private void CollectCanvases(Transform t)
+    {
+        var canvas = t.gameObject.GetComponent<Canvas>();
+        if (canvas is not null && canvas.enabled)
+        {
+            _canvases.Add(canvas);
+            return;
+        }
+
+        foreach (var child in t.Children)
+        {
+            if (child.gameObject.activeInHierarchy)
+            {
+                CollectCanvases(child);
+            }
+        }
+    }
+
+    private void Walk(Transform t, Rect? clip, Canvas canvas)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(go, canvas.gameObject) && go.GetComponent<Canvas>() is { enabled: true })
+        {
+            // A nested canvas is drawn in its own turn.
+            return;
+        }
+
+        foreach (var c in go.ComponentList)
+        {
+            if (c is Graphic g && g.enabled)
+            {
+                _drawOrder.Add(new DrawnGraphic(g, clip, canvas));
+            }
+        }
+
+        if (go.GetComponent<ScrollRect>() is { enabled: true } && go.GetComponent<RectTransform>() is { } viewport)
+        {
+            var r = viewport.ScreenRect;
+            clip = clip is { } outer ? outer.Intersect(r) : r;
+        }
+
+        foreach (var child in t.Children)
+        {
+            Walk(child, clip, canvas);
+        }
+    }
+
+    private static bool BlocksRaycasts(Graphic g)
+    {
+        for (var t = g.transform; t is not null; t = t.parent)
+        {
+            var group = t.gameObject.GetComponent<CanvasGroup>();
+            if (group is not null && group.enabled && !group.blocksRaycasts)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
