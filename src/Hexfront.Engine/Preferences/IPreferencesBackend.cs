@@ -1,0 +1,20 @@
+namespace Hexfront.Engine.Preferences;
+
+/// <summary>Typed values by case-sensitive key. Writing a key replaces whatever it held, of any kind.</summary>
+public interface IPreferencesBackend
+{
+    bool IsDirty { get; }
+
+    bool TryGet(string key, out PreferenceValue value);
+
+    void Set(string key, PreferenceValue value);
+
+    bool HasKey(string key);
+
+    void DeleteAll();
+
+    IReadOnlyDictionary<string, PreferenceValue> Snapshot();
+
+    /// <summary>Writes to storage if anything changed since the last flush. Never throws.</summary>
+    void Flush();
+}

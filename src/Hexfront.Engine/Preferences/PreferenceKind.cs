@@ -1,0 +1,8 @@
+namespace Hexfront.Engine.Preferences;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

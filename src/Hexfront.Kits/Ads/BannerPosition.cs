@@ -1,0 +1,7 @@
+namespace Hexfront.Kits.Ads;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,138 @@
+using System.Text.Json;
+using Hexfront.Engine.Preferences;
+
+namespace Hexfront.Engine.Tests.Preferences;
+
+public sealed class FilePreferencesBackendTests : PreferencesBackendContract, IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    protected override IPreferencesBackend CreateBackend() => new FilePreferencesBackend(_folder.Path);
+
+    [Fact]
+    public void EveryValueComesBackBitForBitAfterAReload()
+    {
+        var values = new Dictionary<string, PreferenceValue>
+        {
+            ["IntMin"] = PreferenceValue.FromInt(int.MinValue),
+            ["IntMax"] = PreferenceValue.FromInt(int.MaxValue),
+            ["Tenth"] = PreferenceValue.FromFloat(0.1f),
+            ["Epsilon"] = PreferenceValue.FromFloat(float.Epsilon),
+            ["NegativeZero"] = PreferenceValue.FromFloat(-0f),
+            ["Three"] = PreferenceValue.FromFloat(3.0f),
+            ["Third"] = PreferenceValue.FromFloat(1f / 3f),
+            ["FloatMax"] = PreferenceValue.FromFloat(float.MaxValue),
+            ["NaN"] = PreferenceValue.FromFloat(float.NaN),
+            ["Up"] = PreferenceValue.FromFloat(float.PositiveInfinity),
+            ["Down"] = PreferenceValue.FromFloat(float.NegativeInfinity),
+            ["Empty"] = PreferenceValue.FromString(""),
+            ["Quotes"] = PreferenceValue.FromString("say \"hi\" \\ back\\slash"),
+            ["Lines"] = PreferenceValue.FromString("one\ntwo\r\n\tthree\0four"),
+            ["Unicode"] = PreferenceValue.FromString("Zoë 日本語 😀 \u2028 </script>"),
+            ["clé avec espace 😀"] = PreferenceValue.FromString("key text survives too"),
+        };
+        var first = new FilePreferencesBackend(_folder.Path);
+        foreach (var (key, value) in values)
+        {
+            first.Set(key, value);
+        }
+
+        first.Flush();
+        var reloaded = new FilePreferencesBackend(_folder.Path);
+
+        Assert.Equal(values.OrderBy(p => p.Key, StringComparer.Ordinal), reloaded.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal));
+        Assert.True(reloaded.TryGet("NegativeZero", out var zero));
+        Assert.True(float.IsNegative(zero.AsFloat));
+        Assert.False(reloaded.IsDirty);
+        Assert.Empty(_folder.Files("*.tmp"));
+    }
+
+    [Fact]
+    public void DeleteAllIsSavedToo()
+    {
+        var backend = new FilePreferencesBackend(_folder.Path);
+        backend.Set("Cash", PreferenceValue.FromInt(200));
+        backend.Flush();
+        backend.DeleteAll();
+        backend.Flush();
+
+        Assert.Empty(new FilePreferencesBackend(_folder.Path).Snapshot());
+    }
+
+    [Fact]
+    public void ReadsTheDocumentedFormatWrittenByHand()
+    {
+        File.WriteAllText(_folder[FilePreferencesBackend.FileName],
+            """{"version":1,"values":{"Cash":{"int":200},"touchsmooths":{"float":3.0},"PlayerName":{"string":"Ann"},"Broken":{"float":"NaN"}}}""");
+
+        var backend = new FilePreferencesBackend(_folder.Path);
+
+        Assert.Equal(4, backend.Snapshot().Count);
+        Assert.Equal(PreferenceValue.FromInt(200), backend.Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromFloat(3f), backend.Snapshot()["touchsmooths"]);
+        Assert.Equal(PreferenceValue.FromString("Ann"), backend.Snapshot()["PlayerName"]);
+        Assert.True(float.IsNaN(backend.Snapshot()["Broken"].AsFloat));
+    }
+
+    [Fact]
+    public void WritesTheDocumentedFormat()
+    {
+        var backend = new FilePreferencesBackend(_folder.Path);
+        backend.Set("Cash", PreferenceValue.FromInt(200));
+        backend.Set("Speed", PreferenceValue.FromFloat(float.PositiveInfinity));
+        backend.Flush();
+
+        using var document = JsonDocument.Parse(File.ReadAllBytes(_folder[FilePreferencesBackend.FileName]));
+        var root = document.RootElement;
+        Assert.Equal(1, root.GetProperty("version").GetInt32());
+        Assert.Equal(200, root.GetProperty("values").GetProperty("Cash").GetProperty("int").GetInt32());
+        Assert.Equal("Infinity", root.GetProperty("values").GetProperty("Speed").GetProperty("float").GetString());
+    }
+
+    [Fact]
+    public void FlushWritesOnlyWhenSomethingChanged()
+    {
+        var backend = new FilePreferencesBackend(_folder.Path);
+        backend.Set("Cash", PreferenceValue.FromInt(200));
+        backend.Flush();
+        File.Delete(_folder[FilePreferencesBackend.FileName]);
+
+        backend.Flush();
+        backend.Set("Cash", PreferenceValue.FromInt(200));
+        backend.Flush();
+
+        Assert.False(File.Exists(_folder[FilePreferencesBackend.FileName]));
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousStateAsTheBackup()
+    {
+        var backend = new FilePreferencesBackend(_folder.Path);
+        backend.Set("Cash", PreferenceValue.FromInt(100));
+        backend.Flush();
+        backend.Set("Cash", PreferenceValue.FromInt(200));
+        backend.Flush();
+        backend.Set("Cash", PreferenceValue.FromInt(300));
+        backend.Flush();
+
+        File.Delete(_folder[FilePreferencesBackend.FileName]);
+        using var log = new LogCapture();
+        var fromBackup = new FilePreferencesBackend(_folder.Path);
+
+        Assert.Equal(PreferenceValue.FromInt(200), fromBackup.Snapshot()["Cash"]);
+    }
+
+    [Fact]
+    public void CreatesAMissingDataFolder()
+    {
+        var nested = Path.Combine(_folder.Path, "a", "b");
+
+        var backend = new FilePreferencesBackend(nested);
+        backend.Set("Cash", PreferenceValue.FromInt(1));
+        backend.Flush();
+
+        Assert.True(File.Exists(Path.Combine(nested, FilePreferencesBackend.FileName)));
+    }
+}
