@@ -1,0 +1,9 @@
+namespace Hexfront.Game.scenes.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
