@@ -57,7 +57,8 @@ public sealed class GameObject : EngineObject
     /// <summary>Marked to survive scene loads (only root objects can be).</summary>
     public bool SurvivesSceneLoads { get; internal set; }
 
-    internal World World { get; }
+    /// <summary>The world the object lives in.</summary>
+    public World World { get; }
 
     internal List<Component> ComponentList => _components;
 

@@ -1,0 +1,36 @@
+namespace Hexfront.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; every flag applies to this run only.</summary>
+public sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Windowed { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Mute { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool FrameTimes { get; init; }
+
+    public bool StartupTime { get; init; }
+
+    /// <summary>Settings of the advert simulator, e.g. "rewarded=off,latency=0".</summary>
+    public string? Ads { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Desktop.CommandLine;
+
+/// <summary>Reads the program's flags; anything it does not understand is an error with a clear message.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: hexfront [options]
+
+        Options:
+          --data-dir DIR     keep the profile in DIR (default: $HEXFRONT_DATA_DIR, else $XDG_DATA_HOME/hexfront, else ~/.local/share/hexfront)
+          --scene NAME       start in the scene NAME (Splash, MainMenu or GamePlay) instead of the first scene
+          --seed N           seed the random source with N, to replay a run
+          --windowed         open a window (the default)
+          --fullscreen       fill the screen
+          --width W          window width in pixels (default 1280)
+          --height H         window height in pixels (default 720)
+          --mute             play no sound
+          --frames N         run N frames, then quit cleanly (the profile is written)
+          --screenshot PATH  with --frames: save the last frame as a PNG picture at PATH
+          --headless         run the same game loop without a window, in fixed 1/60 s steps, as fast as the CPU allows
+          --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames drawn (the first 60 left out)
+          --startup-time     print startup_ms=X: the time from process start to the first drawn frame
+          --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
+          --help             show this text
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        var sizeGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = Value(args, ref i, arg) };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Value(args, ref i, arg) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = Integer(args, ref i, arg, int.MinValue, int.MaxValue) };
+                    break;
+                case "--windowed":
+                    o = o with { Windowed = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--width":
+                    o = o with { Width = Integer(args, ref i, arg, 320, 7680) };
+                    sizeGiven = true;
+                    break;
+                case "--height":
+                    o = o with { Height = Integer(args, ref i, arg, 240, 4320) };
+                    sizeGiven = true;
+                    break;
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--frames":
+                    o = o with { Frames = Integer(args, ref i, arg, 1, int.MaxValue) };
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = Value(args, ref i, arg) };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--frame-times":
+                    o = o with { FrameTimes = true };
+                    break;
+                case "--startup-time":
+                    o = o with { StartupTime = true };
+                    break;
+                case "--ads":
+                    var spec = Value(args, ref i, arg);
+                    if (!AdSimulatorSettings.TryParse(spec, out _, out var error))
+                    {
+                        throw new CommandLineError($"--ads: {error}");
+                    }
+
+                    o = o with { Ads = spec };
+                    break;
+                default:
+                    throw new CommandLineError(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            }
+        }
+
+        if (o.Windowed && o.Fullscreen)
+        {
+            throw new CommandLineError("--windowed and --fullscreen cannot be used together");
+        }
+
+        if (o.Screenshot is not null && o.Frames is null)
+        {
+            throw new CommandLineError("--screenshot needs --frames N (the picture is the last frame)");
+        }
+
+        if (o.Screenshot is not null && o.Headless)
+        {
+            throw new CommandLineError("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        if (o.Headless && (o.Fullscreen || sizeGiven))
+        {
+            throw new CommandLineError("--headless draws nothing; --fullscreen, --width and --height do not apply");
+        }
+
+        if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new CommandLineError("--screenshot: the file name must end in .png");
+        }
+
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new CommandLineError($"{flag} needs a value");
+        }
+
+        i++;
+        return args[i];
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i, string flag, int min, int max)
+    {
+        var text = Value(args, ref i, flag);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new CommandLineError($"{flag} needs a whole number, not '{text}'");
+        }
+
+        if (value < min || value > max)
+        {
+            throw new CommandLineError($"{flag} must be between {min} and {max}, not {value}");
+        }
+
+        return value;
+    }
+}

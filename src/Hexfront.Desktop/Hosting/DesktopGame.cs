@@ -1,0 +1,75 @@
+using Hexfront.Desktop.CommandLine;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Preferences;
+using Hexfront.Game.scenes;
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Desktop.Hosting;
+
+/// <summary>What the window and headless loops share: logging, the profile, the world and the game's scenes.</summary>
+public sealed class DesktopGame : IDisposable
+{
+    private readonly FileLogSink _fileLog;
+    private readonly ConsoleLogSink _console = new();
+
+    public DesktopGame(CommandLineOptions options)
+    {
+        Options = options;
+        DataFolder = DataFolders.ResolveDataFolder(options.DataDir);
+        var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
+        EngineLog.AddSink(_console);
+        _fileLog = new FileLogSink(Path.Combine(stateFolder, "hexfront.log"));
+        EngineLog.AddSink(_fileLog);
+
+        World = new World();
+        World.MakeCurrent();
+        PlayerPrefs.SetBackend(new FilePreferencesBackend(DataFolder));
+        if (options.Seed is { } seed)
+        {
+            World.Random.InitState(seed);
+        }
+
+        var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
+        var ads = options.Ads is null ? new AdSimulatorSettings() : AdSimulatorSettings.Parse(options.Ads);
+        Services = GameBootstrap.Register(World, new GameStartOptions { Settings = settings, AdSettings = ads });
+    }
+
+    public CommandLineOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    public World World { get; }
+
+    public GameServicesContext Services { get; }
+
+    /// <summary>Loads the scene the command line asked for, else the first one; false (with a message) when there is no such scene.</summary>
+    public bool LoadFirstScene()
+    {
+        if (Options.Scene is null)
+        {
+            World.LoadSceneNow(SceneNames.SplashIndex);
+            return true;
+        }
+
+        if (!World.SceneDefinitions.Any(d => d.Name == Options.Scene))
+        {
+            var known = string.Join(", ", World.SceneDefinitions.OrderBy(d => d.BuildIndex).Select(d => d.Name));
+            Console.Error.WriteLine($"hexfront: unknown scene '{Options.Scene}' (scenes: {known})");
+            return false;
+        }
+
+        World.LoadSceneNow(Options.Scene);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        PlayerPrefs.Save();
+        EngineLog.RemoveSink(_fileLog);
+        EngineLog.RemoveSink(_console);
+        _fileLog.Dispose();
+        World.ClearCurrent();
+    }
+}

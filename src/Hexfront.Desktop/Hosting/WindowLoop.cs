@@ -1,0 +1,184 @@
+using System.Globalization;
+using Hexfront.Desktop.Platform;
+using Hexfront.Desktop.Rendering;
+using Hexfront.Engine.Audio;
+using Hexfront.Engine.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Hexfront.Desktop.Hosting;
+
+/// <summary>The game in a real window: input in, one world frame, the world and interface drawn, sound out.</summary>
+public static class WindowLoop
+{
+    public static int Run(DesktopGame game)
+    {
+        var options = game.Options;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("hexfront: no display to open a window on (DISPLAY is not set). Run it on a desktop, under xvfb-run, or with --headless.");
+            return ExitCodes.NoDisplay;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var measuring = options.FrameTimes || options.Frames is not null;
+        if (!measuring)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, "Hexfront");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("hexfront: the window could not be opened (no display or no OpenGL 3.3 driver). Try --headless.");
+            return ExitCodes.NoDisplay;
+        }
+
+        try
+        {
+            return RunOpenWindow(game);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private static int RunOpenWindow(DesktopGame game)
+    {
+        var options = game.Options;
+        var world = game.World;
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(640, 360);
+        if (options.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        if (!options.FrameTimes && options.Frames is null)
+        {
+            SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
+        }
+
+        using var audio = OpenAudio(options.Mute);
+        if (audio is not null)
+        {
+            world.Audio.Backend = audio;
+        }
+
+        using var fonts = new FontBook();
+        using var worldRenderer = new WorldRenderer();
+        var text = new TextDrawer(fonts);
+        var ui = new UiRenderer(text);
+        var overlay = new OverlayRenderer(text);
+        var input = new RaylibInput();
+        var timer = new FrameTimeRecorder();
+        var frames = options.Frames;
+        var count = 0;
+        var startupReported = false;
+
+        if (!game.LoadFirstScene())
+        {
+            return ExitCodes.Usage;
+        }
+
+        while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
+        {
+            var last = frames is { } n && count == n - 1;
+            world.Screen.width = GetScreenWidth();
+            world.Screen.height = GetScreenHeight();
+            world.Application.SetFocus(IsWindowFocused());
+            if (!world.Application.isFocused)
+            {
+                world.Input.ReleaseAll();
+            }
+
+            input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused);
+            var delta = count == 0 ? 0f : GetFrameTime();
+            world.Frame(delta, () =>
+            {
+                BeginDrawing();
+                ClearBackground(UiStyle.Background);
+                worldRenderer.Draw(world);
+                ui.Draw(world);
+                overlay.Draw(world);
+                if (last && options.Screenshot is not null)
+                {
+                    SaveScreenshot(options.Screenshot);
+                }
+
+                EndDrawing();
+            });
+            timer.FrameEnded();
+            if (!startupReported)
+            {
+                startupReported = true;
+                if (options.StartupTime)
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={StartupClock.MillisecondsSinceProcessStart():0}"));
+                }
+            }
+
+            count++;
+        }
+
+        input.ReleaseCursor();
+        if (options.FrameTimes)
+        {
+            Console.WriteLine(timer.Report());
+        }
+
+        world.Audio.StopAll();
+        if (audio is not null)
+        {
+            world.Audio.Backend = new SilentAudioBackend();
+            CloseAudioDevice();
+        }
+
+        return ExitCodes.Ok;
+    }
+
+    private static RaylibAudioBackend? OpenAudio(bool mute)
+    {
+        if (mute)
+        {
+            return null;
+        }
+
+        InitAudioDevice();
+        if (IsAudioDeviceReady())
+        {
+            return new RaylibAudioBackend();
+        }
+
+        EngineLog.LogWarning("No audio device could be opened; the game runs silent.");
+        return null;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // Draws still waiting in the batch would be missing from the picture.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, full))
+            {
+                EngineLog.LogError($"The screenshot could not be written to {full}.");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hexfront.Desktop.Rendering;
+
+public enum ButtonLook
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

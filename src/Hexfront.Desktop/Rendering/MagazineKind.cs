@@ -1,0 +1,12 @@
+namespace Hexfront.Desktop.Rendering;
+
+internal enum MagazineKind
+{
+    None,
+    Straight,
+    Curved,
+    Box,
+    Drum,
+    Cell,
+    InGrip,
+}

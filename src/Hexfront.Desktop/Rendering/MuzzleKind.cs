@@ -1,0 +1,10 @@
+namespace Hexfront.Desktop.Rendering;
+
+internal enum MuzzleKind
+{
+    None,
+    Flash,
+    Brake,
+    Suppressor,
+    Emitter,
+}

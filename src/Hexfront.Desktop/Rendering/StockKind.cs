@@ -1,0 +1,11 @@
+namespace Hexfront.Desktop.Rendering;
+
+internal enum StockKind
+{
+    None,
+    Solid,
+    Marksman,
+    Skeleton,
+    Wire,
+    Collapsible,
+}

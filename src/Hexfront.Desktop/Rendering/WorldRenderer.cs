@@ -1,0 +1,258 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Camera = Hexfront.Engine.Rendering.Camera;
+using Color = Raylib_cs.Color;
+
+namespace Hexfront.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world through the main camera: every shape with sun shading and distance fog over a sky
+/// gradient, and particle puffs. Nothing is drawn when no camera is enabled (menus).
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform float fogDensity;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * normalize(fragNormal).y;
+            vec3 lit = colDiffuse.rgb * (ambient * (0.75 + 0.25 * sky) + (1.0 - ambient) * diffuse);
+            float distance = length(viewPos - fragPosition);
+            float fog = clamp(exp(-pow(distance * fogDensity, 2.0)), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor.rgb, lit, fog), colDiffuse.a);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly Material _material;
+    private readonly Mesh _cube;
+    private readonly Mesh _sphere;
+    private readonly Mesh _cylinder;
+    private readonly Mesh _cone;
+    private readonly Mesh _plane;
+    private readonly int _lightDirLoc;
+    private readonly int _viewPosLoc;
+    private readonly int _fogColorLoc;
+    private readonly int _fogDensityLoc;
+    private readonly int _ambientLoc;
+    private readonly List<(Matrix4x4 Model, Mesh Mesh, Color Color)> _transparent = [];
+
+    public WorldRenderer()
+    {
+        _shader = LoadShaderFromMemory(VertexShader, FragmentShader);
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(_shader, "matModel");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(_shader, "matNormal");
+        _lightDirLoc = GetShaderLocation(_shader, "lightDir");
+        _viewPosLoc = GetShaderLocation(_shader, "viewPos");
+        _fogColorLoc = GetShaderLocation(_shader, "fogColor");
+        _fogDensityLoc = GetShaderLocation(_shader, "fogDensity");
+        _ambientLoc = GetShaderLocation(_shader, "ambient");
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader;
+        _cube = GenMeshCube(1, 1, 1);
+        _sphere = GenMeshSphere(0.5f, 10, 14);
+        _cylinder = GenMeshCylinder(0.5f, 1f, 14);
+        _cone = GenMeshCone(0.5f, 1f, 14);
+        _plane = GenMeshPlane(1, 1, 1, 1);
+    }
+
+    /// <summary>Distance at which the world has faded half into the fog.</summary>
+    public float FogDistance { get; set; } = 140f;
+
+    public int ShapesDrawn { get; private set; }
+
+    /// <summary>Draws the sky and the world; false when there is no camera.</summary>
+    public bool Draw(World world)
+    {
+        var camera = Camera.main;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var width = world.Screen.width;
+        var height = world.Screen.height;
+        var skyTop = camera.backgroundColor.ToRaylib();
+        var skyBottom = camera.fogColor.ToRaylib();
+        DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
+
+        var view = camera.transform;
+        var position = view.position;
+        var cam = new Camera3D(position, position + view.forward, view.up, camera.fieldOfView, CameraProjection.Perspective);
+        var light = Light();
+        var lightDir = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)) : light.transform.forward;
+        var ambient = light?.ambient ?? 0.45f;
+        var fog = camera.fogColor;
+        var fogColor = new Vector4(fog.r, fog.g, fog.b, 1f);
+        var density = 0.83f / MathF.Max(1f, FogDistance);
+        SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _viewPosLoc, position, ShaderUniformDataType.Vec3);
+        SetShaderValue(_shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
+        SetShaderValue(_shader, _fogDensityLoc, density, ShaderUniformDataType.Float);
+        SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
+
+        Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+        BeginMode3D(cam);
+        ShapesDrawn = 0;
+        _transparent.Clear();
+        var farSq = camera.farClipPlane * camera.farClipPlane;
+        foreach (var go in world.AllObjects())
+        {
+            if (!go.activeInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var c in go.Components)
+            {
+                if (c is ShapeRenderer shape && shape.enabled)
+                {
+                    DrawShape(shape, position, farSq);
+                }
+                else if (c is ParticleEffect particles && particles.enabled && particles.isPlaying)
+                {
+                    DrawParticles(particles);
+                }
+            }
+        }
+
+        foreach (var (model, mesh, color) in _transparent)
+        {
+            DrawWith(mesh, model, color);
+        }
+
+        EndMode3D();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        UnloadMesh(_cube);
+        UnloadMesh(_sphere);
+        UnloadMesh(_cylinder);
+        UnloadMesh(_cone);
+        UnloadMesh(_plane);
+        UnloadShader(_shader);
+    }
+
+    private static Light? Light()
+    {
+        var world = World.Current;
+        if (world is null)
+        {
+            return null;
+        }
+
+        foreach (var go in world.Roots)
+        {
+            if (go.activeInHierarchy && go.GetComponent<Light>() is { enabled: true } light)
+            {
+                return light;
+            }
+        }
+
+        return null;
+    }
+
+    private void DrawShape(ShapeRenderer shape, Vector3 eye, float farSq)
+    {
+        var world = shape.transform.localToWorldMatrix;
+        var origin = world.Translation;
+        var reach = shape.size.Length() * MathF.Max(1f, shape.transform.lossyScale.Length());
+        if (Vector3.DistanceSquared(origin, eye) > farSq + (reach * reach * 4f))
+        {
+            return;
+        }
+
+        var color = shape.color.ToRaylib();
+        switch (shape.shape)
+        {
+            case ShapeKind.Box:
+                Queue(_cube, Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
+                break;
+            case ShapeKind.Sphere:
+                Queue(_sphere, Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
+                break;
+            case ShapeKind.Cylinder:
+                Queue(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
+                break;
+            case ShapeKind.Cone:
+                Queue(_cone, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
+                break;
+            case ShapeKind.Plane:
+                Queue(_plane, Matrix4x4.CreateScale(shape.size.X, 1, shape.size.Z) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
+                break;
+            case ShapeKind.Capsule:
+                var diameter = shape.size.X;
+                var body = MathF.Max(0f, shape.size.Y - diameter);
+                var local = Matrix4x4.CreateTranslation(shape.offset) * world;
+                Queue(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(diameter, body, shape.size.Z) * local, color);
+                Queue(_sphere, Matrix4x4.CreateScale(diameter, diameter, shape.size.Z) * Matrix4x4.CreateTranslation(0, body / 2, 0) * local, color);
+                Queue(_sphere, Matrix4x4.CreateScale(diameter, diameter, shape.size.Z) * Matrix4x4.CreateTranslation(0, -body / 2, 0) * local, color);
+                break;
+        }
+    }
+
+    private void DrawParticles(ParticleEffect p)
+    {
+        var t = p.duration > 0 ? Math.Clamp(p.Age / p.duration, 0f, 1f) : 0.5f;
+        var color = p.color.ToRaylib(1f - t);
+        var center = p.transform.position;
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = i * MathF.PI / 3f;
+            var spread = p.radius * (0.4f + t);
+            var offset = new Vector3(MathF.Cos(angle) * spread * p.Spread.X, t * p.Spread.Y * 0.8f, MathF.Sin(angle) * spread * p.Spread.Z);
+            var size = p.radius * (0.5f + (t * 0.8f));
+            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _sphere, color));
+        }
+    }
+
+    private void Queue(Mesh mesh, Matrix4x4 model, Color color)
+    {
+        if (color.A < 255)
+        {
+            _transparent.Add((model, mesh, color));
+            return;
+        }
+
+        DrawWith(mesh, model, color);
+    }
+
+    private void DrawWith(Mesh mesh, Matrix4x4 model, Color color)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        ShapesDrawn++;
+    }
+}

@@ -1,0 +1,16 @@
+using Hexfront.Engine.Core;
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.scenes;
+
+/// <summary>Registers the game's scenes with a world; the program then loads the first one.</summary>
+public static class GameBootstrap
+{
+    public static GameServicesContext Register(World world, GameStartOptions options)
+    {
+        var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings));
+        world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
+        world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenuSceneBuilder.Build(context));
+        return context;
+    }
+}

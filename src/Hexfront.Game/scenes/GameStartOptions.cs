@@ -1,0 +1,11 @@
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.scenes;
+
+/// <summary>What the program hands the game when it starts.</summary>
+public sealed record GameStartOptions
+{
+    public GameSettings Settings { get; init; } = new();
+
+    public AdSimulatorSettings AdSettings { get; init; } = new();
+}
