@@ -147,6 +147,12 @@ public static class WindowLoop
             return null;
         }
 
+        if (!AudioDeviceProbe.MayHaveDevice())
+        {
+            EngineLog.LogWarning("No sound card or sound server found; the game runs silent.");
+            return null;
+        }
+
         InitAudioDevice();
         if (IsAudioDeviceReady())
         {

@@ -104,11 +104,12 @@ public sealed class UiSystem(World world)
     {
         _drawOrder.Clear();
         _canvases.Clear();
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.activeInHierarchy)
+            if (roots[i].activeInHierarchy)
             {
-                CollectCanvases(root.transform);
+                CollectCanvases(roots[i].transform);
             }
         }
 
@@ -141,11 +142,12 @@ public sealed class UiSystem(World world)
             return;
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.gameObject.activeInHierarchy)
+            if (children[i].gameObject.activeInHierarchy)
             {
-                CollectCanvases(child);
+                CollectCanvases(children[i]);
             }
         }
     }
@@ -164,9 +166,10 @@ public sealed class UiSystem(World world)
             return;
         }
 
-        foreach (var c in go.ComponentList)
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g && g.enabled)
+            if (components[i] is Graphic g && g.enabled)
             {
                 _drawOrder.Add(new DrawnGraphic(g, clip, canvas));
             }
@@ -178,9 +181,10 @@ public sealed class UiSystem(World world)
             clip = clip is { } outer ? outer.Intersect(r) : r;
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child, clip, canvas);
+            Walk(children[i], clip, canvas);
         }
     }
 

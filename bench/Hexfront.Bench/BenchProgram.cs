@@ -1,0 +1,27 @@
+namespace Hexfront.Bench;
+
+/// <summary>Benchmarks that print their figures; run one by name.</summary>
+public static class BenchProgram
+{
+    private const string Usage = """
+        Usage: dotnet run -c Release --project bench/Hexfront.Bench -- <benchmark>
+
+        Benchmarks:
+          engine-overhead   per-frame cost and allocation of the engine with 1,000 active components that do nothing
+          startup           time from process start to the first drawn frame of the game (needs a display, e.g. xvfb-run)
+        """;
+
+    public static int Run(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "engine-overhead":
+                return EngineOverheadBenchmark.Run();
+            case "startup":
+                return StartupBenchmark.Run(args.Skip(1).ToArray());
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Hexfront.Bench;
+
+return BenchProgram.Run(args);

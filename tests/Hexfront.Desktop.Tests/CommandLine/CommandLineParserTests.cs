@@ -1,0 +1,54 @@
+using Hexfront.Desktop.CommandLine;
+
+namespace Hexfront.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void EveryFlagIsRead()
+    {
+        var o = CommandLineParser.Parse(
+        [
+            "--data-dir", "/tmp/d", "--scene", "MainMenu", "--seed", "-7", "--fullscreen", "--width", "1600", "--height", "900",
+            "--mute", "--frames", "10", "--screenshot", "shot.png", "--frame-times", "--startup-time", "--ads", "rewarded=off",
+        ]);
+
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal("MainMenu", o.Scene);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Fullscreen && o.Mute && o.FrameTimes && o.StartupTime);
+        Assert.Equal((1600, 900), (o.Width, o.Height));
+        Assert.Equal(10, o.Frames);
+        Assert.Equal("shot.png", o.Screenshot);
+        Assert.Equal("rewarded=off", o.Ads);
+    }
+
+    [Fact]
+    public void NoFlagsMeansTheDefaultWindow()
+    {
+        var o = CommandLineParser.Parse([]);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.False(o.Headless || o.Fullscreen || o.Help);
+        Assert.Null(o.Frames);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames must be between 1 and", "--frames", "0")]
+    [InlineData("--width must be between 320 and 7680, not 99999", "--width", "99999")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--mute")]
+    [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
+    [InlineData("--screenshot: the file name must end in .png", "--frames", "3", "--screenshot", "a.jpg")]
+    [InlineData("it cannot be used with --headless", "--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--headless draws nothing", "--headless", "--width", "800")]
+    [InlineData("--ads:", "--ads", "rewarded=maybe")]
+    public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
+    {
+        var error = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(args));
+        Assert.Contains(expected, error.Message);
+    }
+}

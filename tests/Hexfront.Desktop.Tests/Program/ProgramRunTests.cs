@@ -1,0 +1,83 @@
+namespace Hexfront.Desktop.Tests.Program;
+
+/// <summary>The real program, started as a player or a script would start it.</summary>
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, true);
+        }
+    }
+
+    [Fact]
+    public void TheWindowDrawsTheSplashAndSavesTheLastFrame()
+    {
+        var shot = Path.Combine(_data, "shot.png");
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "200", "--screenshot", shot, "--startup-time");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"startup_ms=\d+", run.Output);
+        var (width, height, distinct) = PngPicture.Inspect(shot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} colours)");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheProgramSaysSoAndExitsWithCode3()
+    {
+        var run = GameProcess.Run(false, "--data-dir", _data, "--frames", "5");
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("no display", run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
+    [Fact]
+    public void AWrongFlagPrintsTheUsageAndExitsWithCode2()
+    {
+        var run = GameProcess.Run(false, "--frams", "5");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown option '--frams'", run.Error);
+        Assert.Contains("Usage: hexfront", run.Error);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithCode2()
+    {
+        var run = GameProcess.Run(false, "--headless", "--scene", "Nowhere", "--frames", "1", "--data-dir", _data);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("unknown scene 'Nowhere'", run.Error);
+    }
+
+    [Fact]
+    public void ACorruptProfileIsMovedAsideAndTheGameGoesOn()
+    {
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "profile.json"), "{\"version\":1,\"values\":{\"Cash\":{\"int\":");
+
+        var run = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "10", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var aside = Directory.GetFiles(_data, "profile.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal("{\"version\":1,\"values\":{\"Cash\":{\"int\":", File.ReadAllText(aside[0]));
+        Assert.Contains("\"OnlyOnce\"", File.ReadAllText(Path.Combine(_data, "profile.json")));
+        Assert.Contains("profile.json", run.Error);
+    }
+
+    [Fact]
+    public void HeadlessRunsTheSplashIntoTheMenuAndWritesTheProfileOnQuit()
+    {
+        // 2 s of splash and 5 s of loading at 60 frames a second, then the menu's first frames.
+        var run = GameProcess.Run(false, "--headless", "--frames", "460", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("\"OnlyOnce\"", File.ReadAllText(Path.Combine(_data, "profile.json")));
+    }
+}
