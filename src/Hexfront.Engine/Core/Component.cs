@@ -46,7 +46,9 @@ public abstract class Component : EngineObject
             }
 
             _enabled = value;
-            gameObject.World.OnComponentEnabledChanged(this);
+
+            // Not attached yet (set up in AddComponent's configure action): attaching applies the flag.
+            gameObject?.World.OnComponentEnabledChanged(this);
         }
     }
 

@@ -54,6 +54,11 @@ public sealed partial class World
         {
             AwakeAndEnable(component);
         }
+        else if (_buildDepth > 0 && !_building.Contains(go))
+        {
+            // An object from before the build gets its new component woken with the build's objects.
+            _lateAttached.Add(component);
+        }
 
         return component;
     }
@@ -93,6 +98,16 @@ public sealed partial class World
             }
 
             foreach (var c in go.ComponentList.ToArray())
+            {
+                AwakeAndEnable(c);
+            }
+        }
+
+        var late = _lateAttached.ToArray();
+        _lateAttached.Clear();
+        foreach (var c in late)
+        {
+            if (!c.IsDestroyed && c.gameObject.activeInHierarchy)
             {
                 AwakeAndEnable(c);
             }

@@ -44,8 +44,9 @@ public sealed partial class World
             }
         }
 
-        _destroyQueue.Clear();
-        _timedDestroys.Clear();
+        // What the OnDestroy hooks of the unloaded objects asked to destroy goes now; timed destroys of
+        // survivors stay due (those of unloaded objects drop out as their targets are gone).
+        ProcessDestroyQueue();
         Compact();
         ActiveScene = new Scene(definition.Name, definition.BuildIndex);
         foreach (var root in _roots)

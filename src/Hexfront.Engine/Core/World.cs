@@ -19,6 +19,8 @@ namespace Hexfront.Engine.Core;
 /// </summary>
 public sealed partial class World
 {
+    private const int MaxFixedStepsPerFrame = 16;
+
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<Component> _update = [];
@@ -30,6 +32,7 @@ public sealed partial class World
     private readonly Dictionary<string, SceneDefinition> _scenesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SceneDefinition> _scenesByIndex = [];
     private readonly List<GameObject> _building = [];
+    private readonly List<Component> _lateAttached = [];
     private int _buildDepth;
     private bool _anyDestroyed;
     private SceneDefinition? _pendingLoad;
@@ -178,9 +181,16 @@ public sealed partial class World
 
         _fixedAccumulator += Time.deltaTime;
         var step = Time.fixedDeltaTime;
-        var guard = 0;
-        while (_fixedAccumulator >= step - 1e-6 && guard++ < 16)
+        var steps = 0;
+        while (_fixedAccumulator >= step - 1e-6)
         {
+            if (steps++ == MaxFixedStepsPerFrame)
+            {
+                // A stall longer than the steps allowed per frame: drop the backlog rather than catch up.
+                _fixedAccumulator = 0;
+                break;
+            }
+
             _fixedAccumulator -= step;
             Time.FixedTimeAsDouble += step;
             Time.InFixedStep = true;
@@ -194,11 +204,6 @@ public sealed partial class World
             {
                 Time.InFixedStep = false;
             }
-        }
-
-        if (guard >= 16)
-        {
-            _fixedAccumulator = 0;
         }
     }
 

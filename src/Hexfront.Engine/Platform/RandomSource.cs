@@ -34,8 +34,12 @@ public sealed class RandomSource
 
         // Drawing over 2^24 + 1 evenly spaced steps makes both ends reachable.
         const int steps = 1 << 24;
-        var t = _random.Next(steps + 1) / (float)steps;
-        return min + ((max - min) * t);
+        var t = _random.Next(steps + 1) / (double)steps;
+
+        // In float arithmetic the sum can round past the far end; in double the ends come out exact, and
+        // the clamp covers ranges too wide for even that.
+        var value = (float)(min + (((double)max - min) * t));
+        return min < max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
     }
 
     public float value => Range(0f, 1f);
