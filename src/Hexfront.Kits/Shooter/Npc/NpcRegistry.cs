@@ -1,0 +1,48 @@
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Kits.Shooter.Npc;
+
+/// <summary>
+/// The live NPCs of the scene that are not on the player's side. An NPC joins when it starts (its first
+/// frame), unless its faction is 1, and leaves when it dies.
+/// </summary>
+public sealed class NpcRegistry : Component
+{
+    private readonly List<NpcAI> _npcs = [];
+
+    public static NpcRegistry? Current { get; private set; }
+
+    public IReadOnlyList<NpcAI> Npcs => _npcs;
+
+    /// <summary>An NPC left the registry on its death (any faction it was registered with).</summary>
+    public event Action<NpcAI>? Removed;
+
+    public void Register(NpcAI npc)
+    {
+        if (!_npcs.Contains(npc))
+        {
+            _npcs.Add(npc);
+        }
+    }
+
+    public bool Unregister(NpcAI npc)
+    {
+        if (!_npcs.Remove(npc))
+        {
+            return false;
+        }
+
+        Removed?.Invoke(npc);
+        return true;
+    }
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+}

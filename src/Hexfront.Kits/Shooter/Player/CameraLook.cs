@@ -1,0 +1,87 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+
+namespace Hexfront.Kits.Shooter.Player;
+
+/// <summary>
+/// Mouse and gamepad look: yaw turns the player's body, pitch the camera. The look input is applied on top
+/// of <see cref="baseOrientation"/>, which level start sets to face the spawn direction.
+/// </summary>
+public sealed class CameraLook : Component
+{
+    public const float DefaultSensitivity = 3f;
+
+    /// <summary>Look sensitivity (the stored "touchsmooths" setting).</summary>
+    public float sensitivity = DefaultSensitivity;
+
+    /// <summary>The object turned by yaw (the player's body).</summary>
+    public Transform? body;
+
+    /// <summary>The object turned by pitch (the camera).</summary>
+    public Transform? view;
+
+    public float minimumPitch = -80f;
+
+    public float maximumPitch = 80f;
+
+    /// <summary>Turns in degrees added by the player on top of the base orientation.</summary>
+    public float yaw;
+
+    public float pitch;
+
+    /// <summary>Look input is ignored while false (panels open, player dead).</summary>
+    public bool inputEnabled = true;
+
+    public Quaternion baseOrientation { get; private set; } = Quaternion.Identity;
+
+    public void SetBaseOrientation(Quaternion rotation)
+    {
+        baseOrientation = rotation;
+        yaw = 0f;
+        pitch = 0f;
+        Apply();
+    }
+
+    /// <summary>Turns the view by degrees (the bot and tests turn it directly).</summary>
+    public void Turn(float yawDegrees, float pitchDegrees)
+    {
+        yaw += yawDegrees;
+        pitch = Math.Clamp(pitch + pitchDegrees, minimumPitch, maximumPitch);
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        if (!inputEnabled)
+        {
+            return;
+        }
+
+        var input = gameObject.World.Input;
+        var dx = input.GetAxis("Mouse X");
+        var dy = input.GetAxis("Mouse Y");
+        if (dx != 0f || dy != 0f)
+        {
+            // Positive mouse x turns to the right, which is a negative turn about the up axis.
+            Turn(-dx * sensitivity, dy * sensitivity);
+        }
+    }
+
+    private void Apply()
+    {
+        var euler = MathUtil.ToEuler(baseOrientation);
+        var bodyYaw = MathUtil.FromEuler(0f, euler.Y + yaw, 0f);
+        var viewPitch = MathUtil.FromEuler(Math.Clamp(NormalizePitch(euler.X) + pitch, minimumPitch, maximumPitch), 0f, 0f);
+        if (body is not null)
+        {
+            body.rotation = bodyYaw;
+        }
+
+        if (view is not null)
+        {
+            view.localRotation = viewPitch;
+        }
+    }
+
+    private static float NormalizePitch(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+}
