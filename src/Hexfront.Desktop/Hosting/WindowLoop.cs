@@ -71,7 +71,8 @@ public static class WindowLoop
         using var fonts = new FontBook();
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);
-        var ui = new UiRenderer(text);
+        using var pictures = new PictureCache();
+        var ui = new UiRenderer(text, pictures);
         var overlay = new OverlayRenderer(text);
         var input = new RaylibInput();
         var timer = new FrameTimeRecorder();

@@ -9,7 +9,7 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles and text.</summary>
-public sealed class UiRenderer(TextDrawer text)
+public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
 {
     public void Draw(World world)
     {
@@ -65,7 +65,7 @@ public sealed class UiRenderer(TextDrawer text)
         }
     }
 
-    private static void DrawImage(World world, Image image, Rectangle rect, float scale, float alpha, float rotation)
+    private void DrawImage(World world, Image image, Rectangle rect, float scale, float alpha, float rotation)
     {
         var selectable = image.GetComponent<Selectable>();
         var look = selectable is null ? ButtonLook.Normal : LookOf(world, selectable);
@@ -134,7 +134,7 @@ public sealed class UiRenderer(TextDrawer text)
             Rlgl.Translatef(-(rect.X + (rect.Width / 2)), -(rect.Y + (rect.Height / 2)), 0);
         }
 
-        if (!PicturePainter.Draw(image.sprite, rect, tint))
+        if (!pictures.Draw(image.sprite, rect, tint))
         {
             DrawRectangleRec(rect, tint);
         }

@@ -1,4 +1,8 @@
+using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
+using Hexfront.Game.profile;
+using Hexfront.Game.scenes.Audio;
+using Hexfront.Game.services;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.scenes;
@@ -8,8 +12,30 @@ public static class ServicesBuilder
 {
     public static void Place(GameServicesContext context)
     {
+        ServiceSettings.Current = new ServiceSettings { StorePageLink = context.Settings.StorePageLink };
+
+        new GameObject("GameConfiguration").AddComponent<GameConfiguration>();
+        // The plugin holder keeps the logger alive across scene loads.
+        var plugins = new GameObject("ZoltAllPlugins");
+        plugins.AddComponent<ZoltAllPluginsDonotDestroy>();
+        plugins.AddComponent<ZoltLogsManager>();
+
+        var sound = new GameObject("ZoltSoundManager");
+        sound.AddComponent<AudioSource>();
+        sound.AddComponent<AudioSource>(s => s.loop = true);
+        sound.AddComponent<ZoltSoundManager>(m =>
+        {
+            m._Clip_Btnclick = SoundBank.ButtonClick();
+            m.audioClips = [.. SoundBank.CreateAll()];
+        });
+
         var ads = new GameObject("AdsManager");
         ads.AddComponent<AdSdkPump>(p => p.Sdk = context.AdSdk);
-        EngineObject.DontDestroyOnLoad(ads);
+        ads.AddComponent<ZoltAdsManager>(z => z._AllEnabled = true);
+        ads.AddComponent<PendraAdsManager>(p =>
+        {
+            p.AdsKey = context.Settings.AdsKey;
+            p.Sdk = context.AdSdk;
+        });
     }
 }

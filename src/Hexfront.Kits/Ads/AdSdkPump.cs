@@ -6,15 +6,12 @@ namespace Hexfront.Kits.Ads;
 /// <summary>
 /// Runs the advert simulator inside the world: ticks it on real time every frame (adverts go on while the
 /// game is paused), keeps the game's widgets from the pointer while a full-screen advert shows, closes an
-/// interstitial on its close button or the back key, and forwards the application's pause.
+/// interstitial on its close button or the back key. The application's pause reaches the SDK through the
+/// game's ads wrapper.
 /// </summary>
 public sealed class AdSdkPump : Component
 {
     public AdMediationSdk? Sdk { get; set; }
-
-    protected override void OnEnable() => gameObject.World.Application.PauseChanged += OnPause;
-
-    protected override void OnDisable() => gameObject.World.Application.PauseChanged -= OnPause;
 
     protected override void Update()
     {
@@ -38,6 +35,4 @@ public sealed class AdSdkPump : Component
 
         world.Ui.InputBlocked = Sdk.IsOverlayBlockingInput;
     }
-
-    private void OnPause(bool paused) => Sdk?.OnApplicationPause(paused);
 }

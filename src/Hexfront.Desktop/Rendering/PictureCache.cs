@@ -1,0 +1,96 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace Hexfront.Desktop.Rendering;
+
+/// <summary>
+/// Keeps each picture, once drawn at a size, in a texture: a picture is made of many shapes, and drawing
+/// them every frame would cost more than the rest of the interface. The tint is applied when the texture
+/// is drawn, which multiplies every colour just as drawing the shapes with the tint does.
+/// </summary>
+public sealed class PictureCache : IDisposable
+{
+    private const long MaxPixels = 24L * 1024 * 1024;
+
+    private readonly Dictionary<(string Name, int Width, int Height), Entry> _entries = [];
+    private long _pixels;
+    private long _clock;
+
+    public int Count => _entries.Count;
+
+    /// <summary>Draws the picture into the rectangle; false for a name the catalogue does not know.</summary>
+    public bool Draw(string name, Rectangle rect, Color tint)
+    {
+        if (!PicturePainter.IsKnown(name))
+        {
+            return false;
+        }
+
+        var width = (int)MathF.Ceiling(rect.Width);
+        var height = (int)MathF.Ceiling(rect.Height);
+        if (width <= 0 || height <= 0 || tint.A == 0)
+        {
+            return true;
+        }
+
+        if (width > 4096 || height > 4096)
+        {
+            return PicturePainter.Draw(name, rect, tint);
+        }
+
+        var key = (name, width, height);
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            entry = Render(name, width, height);
+            _entries[key] = entry;
+            _pixels += (long)width * height;
+            Trim();
+        }
+
+        entry.LastUsed = ++_clock;
+        var source = new Rectangle(0, 0, width, -height);
+        DrawTexturePro(entry.Texture.Texture, source, new Rectangle(rect.X, rect.Y, width, height), System.Numerics.Vector2.Zero, 0f, tint);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            UnloadRenderTexture(entry.Texture);
+        }
+
+        _entries.Clear();
+        _pixels = 0;
+    }
+
+    private static Entry Render(string name, int width, int height)
+    {
+        var texture = LoadRenderTexture(width, height);
+        SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        BeginTextureMode(texture);
+        ClearBackground(new Color(0, 0, 0, 0));
+        PicturePainter.Draw(name, new Rectangle(0, 0, width, height), Color.White);
+        EndTextureMode();
+        return new Entry(texture);
+    }
+
+    private void Trim()
+    {
+        while (_pixels > MaxPixels && _entries.Count > 1)
+        {
+            var oldest = _entries.MinBy(e => e.Value.LastUsed);
+            UnloadRenderTexture(oldest.Value.Texture);
+            _pixels -= (long)oldest.Key.Width * oldest.Key.Height;
+            _entries.Remove(oldest.Key);
+        }
+    }
+
+    private sealed class Entry(RenderTexture2D texture)
+    {
+        public RenderTexture2D Texture { get; } = texture;
+
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,121 @@
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Preferences;
+
+namespace Hexfront.Game.services;
+
+/// <summary>
+/// The gate for banners and interstitials: adverts are shown only while the master switch is on and the no-ads
+/// purchase is not owned. Rewarded videos pass by the gate.
+/// </summary>
+public sealed class ZoltAdsManager : Component
+{
+    public const string NoAdsKey = "ZoltNoAds_inapp";
+
+    private static ZoltAdsManager? _instance;
+
+    static ZoltAdsManager() => ProcessState.Register(() => _instance = null);
+
+    /// <summary>The plugin layer's logging switch.</summary>
+    public bool _ZoltLogs;
+
+    /// <summary>Master switch for banners and interstitials.</summary>
+    public bool _AllEnabled = true;
+
+    /// <summary>The registered manager; until one registers, the loaded scenes are searched on every call.</summary>
+    public static ZoltAdsManager? Instance
+    {
+        get
+        {
+            if (_instance == null && World.Current is not null)
+            {
+                var found = FindObjectOfType<ZoltAdsManager>();
+                if (found != null)
+                {
+                    _instance = found;
+                    found._ZoltLogs = true;
+                    DontDestroyOnLoad(found.gameObject);
+                }
+            }
+
+            return _instance == null ? null : _instance;
+        }
+    }
+
+    public bool ShouldProceedForAds()
+    {
+        if (!_AllEnabled)
+        {
+            Log("Ads are disabled From Server");
+            return false;
+        }
+
+        if (IsNoAdsIAPPurchased())
+        {
+            Log("No Ads IAP Purchased");
+            return false;
+        }
+
+        return true;
+    }
+
+    public bool IsNoAdsIAPPurchased() => PlayerPrefs.GetInt(NoAdsKey, 0) != 0;
+
+    public void showBanner()
+    {
+        if (ShouldProceedForAds() && PendraAdsManager.instance is { } ads)
+        {
+            ads.showBannerAd();
+        }
+    }
+
+    public void hideBanner()
+    {
+        if (ShouldProceedForAds() && PendraAdsManager.instance is { } ads)
+        {
+            ads.hideBannerAd();
+        }
+    }
+
+    /// <summary>Only evaluates the gate; the banner itself is left alone.</summary>
+    public void destroyBanner() => ShouldProceedForAds();
+
+    public void ShowInterstitial()
+    {
+        if (ShouldProceedForAds() && PendraAdsManager.instance is { } ads)
+        {
+            ads.showInterstitialAd();
+        }
+    }
+
+    public void ShowRewardedVideo()
+    {
+        if (PendraAdsManager.instance is { } ads)
+        {
+            ads.showRewardedVideoAd();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_instance != null && _instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start() => _ZoltLogs = true;
+
+    private void Log(string text)
+    {
+        var logs = ZoltLogsManager.instance;
+        if (logs != null)
+        {
+            logs.DebugLog(this, text);
+        }
+    }
+}
