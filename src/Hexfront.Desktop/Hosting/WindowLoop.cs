@@ -21,7 +21,7 @@ public static class WindowLoop
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         var measuring = options.FrameTimes || options.Frames is not null;
         if (!measuring)
         {
