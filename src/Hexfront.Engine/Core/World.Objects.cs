@@ -189,47 +189,58 @@ public sealed partial class World
             return;
         }
 
-        var changed = new List<GameObject>();
-        CollectActivationChanges(go, parentActive, changed);
-        foreach (var obj in changed)
+        // Activation is frequent (effects, panels) and hooks may activate further objects, so the lists
+        // of changed objects are rented from a small pool rather than made anew each time.
+        var changed = _changedLists.Count > 0 ? _changedLists.Pop() : new List<GameObject>();
+        try
         {
-            if (obj.IsDestroyed)
+            CollectActivationChanges(go, parentActive, changed);
+            for (var n = 0; n < changed.Count; n++)
             {
-                continue;
-            }
+                var obj = changed[n];
+                if (obj.IsDestroyed)
+                {
+                    continue;
+                }
 
-            if (obj.activeInHierarchy)
-            {
-                foreach (var c in obj.ComponentList.ToArray())
+                var components = obj.ComponentList;
+                if (obj.activeInHierarchy)
                 {
-                    if (obj.activeInHierarchy)
+                    for (var i = 0; i < components.Count && obj.activeInHierarchy; i++)
                     {
-                        AwakeAndEnable(c);
+                        AwakeAndEnable(components[i]);
+                    }
+                }
+                else
+                {
+                    // Deactivating an object stops its routines for good.
+                    Coroutines.StopAllOn(obj);
+                    for (var i = 0; i < components.Count; i++)
+                    {
+                        var c = components[i];
+                        if (c.EnabledHooksCalled && c.State != ComponentState.Destroyed)
+                        {
+                            c.EnabledHooksCalled = false;
+                            Call(c, static x => x.OnDisable());
+                        }
                     }
                 }
             }
-            else
-            {
-                // Deactivating an object stops its routines for good.
-                Coroutines.StopAllOn(obj);
-                foreach (var c in obj.ComponentList.ToArray())
-                {
-                    if (c.EnabledHooksCalled && c.State != ComponentState.Destroyed)
-                    {
-                        c.EnabledHooksCalled = false;
-                        Call(c, static x => x.OnDisable());
-                    }
-                }
-            }
+        }
+        finally
+        {
+            changed.Clear();
+            _changedLists.Push(changed);
         }
     }
 
     private static void SetHierarchyFlags(GameObject go, bool parentActive)
     {
         go.activeInHierarchy = go.activeSelf && parentActive;
-        foreach (var child in go.transform.Children)
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            SetHierarchyFlags(child.gameObject, go.activeInHierarchy);
+            SetHierarchyFlags(children[i].gameObject, go.activeInHierarchy);
         }
     }
 
@@ -242,9 +253,10 @@ public sealed partial class World
             changed.Add(go);
         }
 
-        foreach (var child in go.transform.Children)
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectActivationChanges(child.gameObject, now, changed);
+            CollectActivationChanges(children[i].gameObject, now, changed);
         }
     }
 
@@ -416,9 +428,10 @@ public sealed partial class World
     private static void CollectSubtree(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        foreach (var child in go.transform.Children)
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectSubtree(child.gameObject, into);
+            CollectSubtree(children[i].gameObject, into);
         }
     }
 

@@ -33,6 +33,7 @@ public sealed partial class World
     private readonly Dictionary<int, SceneDefinition> _scenesByIndex = [];
     private readonly List<GameObject> _building = [];
     private readonly List<Component> _lateAttached = [];
+    private readonly Stack<List<GameObject>> _changedLists = new();
     private int _buildDepth;
     private bool _anyDestroyed;
     private SceneDefinition? _pendingLoad;

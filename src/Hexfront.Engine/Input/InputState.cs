@@ -39,6 +39,9 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Movement asked for by code rather than a device (a bot): x strafes right, y walks forward. The host's polling leaves it alone.</summary>
+    public Vector2 SyntheticMove { get; set; }
+
     public void SetKey(KeyCode key, bool down) => Set(_keys, _keysDown, _keysUp, (int)key, down);
 
     public void SetMouseButton(int button, bool down)
@@ -106,8 +109,8 @@ public sealed class InputState
     /// <summary>Named axes: "Horizontal" and "Vertical" (keys WASD/arrows and the left stick), "Mouse X" and "Mouse Y" (mouse and right stick).</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => Math.Clamp(KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow) + LeftStick.X, -1f, 1f),
-        "Vertical" => Math.Clamp(KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow) - LeftStick.Y, -1f, 1f),
+        "Horizontal" => Math.Clamp(KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow) + LeftStick.X + SyntheticMove.X, -1f, 1f),
+        "Vertical" => Math.Clamp(KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow) - LeftStick.Y + SyntheticMove.Y, -1f, 1f),
         "Mouse X" => (MouseDelta.X * 0.1f) + (RightStick.X * 0.5f),
         "Mouse Y" => (-MouseDelta.Y * 0.1f) - (RightStick.Y * 0.5f),
         "Mouse ScrollWheel" => ScrollDelta,

@@ -34,8 +34,10 @@ public sealed class CharacterController : Component
         for (var iteration = 0; iteration < 3; iteration++)
         {
             var moved = false;
-            foreach (var collider in world.Physics.SolidColliders)
+            var solids = world.Physics.SolidColliders;
+            for (var i = 0; i < solids.Count; i++)
             {
+                var collider = solids[i];
                 if (collider.IsDestroyed || !collider.isActiveAndEnabled || collider.transform.IsChildOf(transform))
                 {
                     continue;

@@ -24,8 +24,10 @@ public abstract class Collider : Component
         {
             for (var t = transform; t is not null; t = t.parent)
             {
-                foreach (var c in t.gameObject.Components)
+                var components = t.gameObject.ComponentList;
+                for (var i = 0; i < components.Count; i++)
                 {
+                    var c = components[i];
                     if (c is Rigidbody or CharacterController && !c.IsDestroyed)
                     {
                         return c;

@@ -10,9 +10,21 @@ public sealed class SquadCaptain : Component
     public void SetFollowers(IEnumerable<SquadFollower> members)
     {
         followers = [.. members];
-        foreach (var f in followers)
+        ClaimFollowers();
+    }
+
+    /// <summary>The list may also be filled directly; every member listed follows this captain.</summary>
+    protected override void Update() => ClaimFollowers();
+
+    private void ClaimFollowers()
+    {
+        for (var i = 0; i < followers.Count; i++)
         {
-            f.captain = this;
+            var f = followers[i];
+            if (f != null && !ReferenceEquals(f.captain, this))
+            {
+                f.captain = this;
+            }
         }
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class NpcAI : Component
     {
         damage ??= GetComponent<NpcDamage>();
         registry ??= NpcRegistry.Current;
-        if (factionNum != PlayerFaction && registry != null)
+        if (factionNum != PlayerFaction && registry != null && (damage == null || !damage.isDead))
         {
             registry.Register(this);
             registered = true;

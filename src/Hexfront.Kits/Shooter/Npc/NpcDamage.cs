@@ -69,6 +69,7 @@ public sealed partial class NpcDamage : Component, IDamageable
         if (npc is not null && npc.registry != null)
         {
             npc.registry.Unregister(npc);
+            npc.registered = false;
         }
 
         if (wasEnemy)

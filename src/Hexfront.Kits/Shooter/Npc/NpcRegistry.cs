@@ -1,4 +1,5 @@
 using Hexfront.Engine.Core;
+using Hexfront.Engine.Hosting;
 
 namespace Hexfront.Kits.Shooter.Npc;
 
@@ -9,6 +10,8 @@ namespace Hexfront.Kits.Shooter.Npc;
 public sealed class NpcRegistry : Component
 {
     private readonly List<NpcAI> _npcs = [];
+
+    static NpcRegistry() => ProcessState.Register(() => Current = null);
 
     public static NpcRegistry? Current { get; private set; }
 
@@ -35,6 +38,9 @@ public sealed class NpcRegistry : Component
         Removed?.Invoke(npc);
         return true;
     }
+
+    /// <summary>Drops an NPC that is removed without dying; no <see cref="Removed"/> for it.</summary>
+    internal bool Forget(NpcAI npc) => _npcs.Remove(npc);
 
     protected override void Awake() => Current = this;
 
