@@ -73,6 +73,36 @@ public sealed class UiSystem(World world)
         }
     }
 
+    /// <summary>
+    /// Clicks whatever a press and release at a screen point would click, from inside a frame (a bot's
+    /// hand): the topmost raycast target there decides, so a covered or disabled widget is not clicked.
+    /// </summary>
+    public Selectable? ClickAt(Vector2 point)
+    {
+        if (InputBlocked)
+        {
+            return null;
+        }
+
+        RebuildDrawOrder();
+        var target = TopmostAt(point, out _)?.GetComponentInParent<Selectable>();
+        if (target is null || !target.isActiveAndEnabled || !target.IsInteractable())
+        {
+            return null;
+        }
+
+        try
+        {
+            target.PointerClick();
+        }
+        catch (Exception e)
+        {
+            world.ReportHookException(e, target);
+        }
+
+        return target;
+    }
+
     /// <summary>The topmost active raycast target under a screen point, or null.</summary>
     public Graphic? TopmostAt(Vector2 point, out Rect rect)
     {

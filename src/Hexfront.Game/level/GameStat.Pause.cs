@@ -1,0 +1,67 @@
+using Hexfront.Engine.Scenes;
+using Hexfront.Engine.Timing;
+using Hexfront.Game.scenes;
+
+namespace Hexfront.Game.level;
+
+public sealed partial class GameStat
+{
+    /// <summary>Stops the game behind the pause panel; the talent rows are switched on but not the bar.</summary>
+    public void PauseFun()
+    {
+        isPause = true;
+        CheckTalents();
+        PlayClick();
+        Show(PausePanel, true);
+        ShowInterstitial();
+        HideBanner();
+        Time.timeScale = 0f;
+    }
+
+    public void ResumeFun()
+    {
+        isPause = false;
+        PlayClick();
+        Show(PausePanel, false);
+        ShowBanner();
+        Time.timeScale = 1f;
+    }
+
+    public void SetTimeScaleToZero()
+    {
+        if (PausePanel != null && PausePanel.activeInHierarchy)
+        {
+            Time.timeScale = 0f;
+        }
+    }
+
+    /// <summary>
+    /// Plays the level that completion stored. After the last level of an environment there is none, so the main
+    /// menu opens on the level selection instead.
+    /// </summary>
+    public void Next()
+    {
+        BeginSceneChange();
+        DummyVar = 1;
+        SceneManager.LoadScene(_completedLastLevelOfEnvironment ? SceneNames.MainMenu : SceneNames.GamePlay);
+    }
+
+    public void Restart()
+    {
+        BeginSceneChange();
+        SceneManager.LoadScene(SceneNames.GamePlay);
+    }
+
+    public void Home()
+    {
+        BeginSceneChange();
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        ShowInterstitial();
+    }
+
+    private void BeginSceneChange()
+    {
+        PlayClick();
+        Show(LoadingPanel, true);
+    }
+}

@@ -1,0 +1,194 @@
+using Hexfront.Game.level;
+
+namespace Hexfront.Game.Tests.Level;
+
+public class WaveManagerTests
+{
+    /// <summary>A level that ends now with K = 10 kills, 2 head shots, 3 coin packs and 0:30 on the clock.</summary>
+    private static LevelFixture CompletedWithTenKills()
+    {
+        var level = new LevelFixture(firstWave: 0, killTarget: 10);
+        level.Waves.totalEnemies_To_Be_Killed = 0;
+        level.Waves.min = 0f;
+        level.Waves.sec = 30f;
+        level.Waves.CoinsCollected = 3;
+        level.Counter.HeadSHotCOunter = 2;
+        level.Waves.Check_If_All_Enemies_Dead();
+        return level;
+    }
+
+    [Fact]
+    public void Each_kill_brings_one_replacement_until_the_target_is_spawned_and_the_last_kill_completes()
+    {
+        using var level = new LevelFixture(firstWave: 4, killTarget: 12);
+        level.Host.RunFor(2f);
+        Assert.Equal(4, level.Waves.totalEnemies_Spawned);
+        Assert.Equal(4, level.Registry.Npcs.Count);
+        var cashBefore = LevelFixture.Cash;
+
+        for (var kill = 1; kill <= 12; kill++)
+        {
+            Assert.Equal(LevelOutcome.None, level.Waves.levelOutcome);
+            level.KillAnEnemy();
+
+            // The replacement is created at the kill itself: the 8th kill brings the 12th and last enemy.
+            Assert.Equal(Math.Min(4 + kill, 12), level.Waves.totalEnemies_Spawned);
+            Assert.Equal(12 - kill, level.Waves.totalEnemies_To_Be_Killed);
+            level.Host.Frame();
+            Assert.Equal(kill <= 8 ? 4 : 12 - kill, level.Registry.Npcs.Count);
+            if (kill == 3)
+            {
+                Assert.Equal("9 / 12", level.RemainingText.text);
+            }
+        }
+
+        Assert.Equal(LevelOutcome.Completed, level.Waves.levelOutcome);
+
+        // All 12 kills are paid although the counter last copied the count before the final kill: 12 × 200 + 8:40.
+        Assert.Equal(cashBefore + (12 * 200) + 520, LevelFixture.Cash);
+        level.Host.RunFor(2.1f);
+        Assert.True(level.CompletePanel.activeSelf);
+    }
+
+    [Fact]
+    public void A_first_wave_of_one_completes_on_the_first_kill_before_the_replacement_joins()
+    {
+        using var level = new LevelFixture(firstWave: 1, killTarget: 5);
+        Assert.True(level.Host.RunUntil(() => level.Registry.Npcs.Count == 1, 10));
+
+        level.KillAnEnemy();
+
+        Assert.Equal(2, level.Waves.totalEnemies_Spawned);
+        Assert.Equal(LevelOutcome.Completed, level.Waves.levelOutcome);
+    }
+
+    [Fact]
+    public void A_head_shot_kill_pays_fifty_at_once_and_counts_in_the_summary_of_the_kill_it_completes()
+    {
+        using var level = new LevelFixture(firstWave: 1, killTarget: 1);
+        Assert.True(level.Host.RunUntil(() => level.Registry.Npcs.Count == 1, 10));
+        var cashBefore = LevelFixture.Cash;
+
+        level.KillAnEnemy(headShot: true);
+
+        Assert.Equal(1, level.Counter.HeadSHotCOunter);
+        Assert.True(level.HeadShotImage.activeSelf);
+        Assert.Equal("770", level.TotalCash.text);
+        Assert.Equal(cashBefore + 50 + 200 + 520, LevelFixture.Cash);
+    }
+
+    [Theory]
+    [InlineData(null, "2280", 2030)]
+    [InlineData("double", "4560", 2280)]
+    [InlineData("coins30", "2630", 600)]
+    public void The_level_total_and_its_rewards_pay_the_documented_figures(string? reward, string shown, int credited)
+    {
+        using var level = CompletedWithTenKills();
+
+        // A fresh profile starts with no cash, so before a reward the balance is what the completion credited.
+        var cashBefore = 0;
+        if (reward is not null)
+        {
+            cashBefore = LevelFixture.Cash;
+            if (reward == "double")
+            {
+                level.Waves.DoubleCash();
+            }
+            else
+            {
+                level.Waves.AddMoreCoins(30);
+            }
+        }
+
+        Assert.Equal(shown, level.TotalCash.text);
+        Assert.Equal(credited, LevelFixture.Cash - cashBefore);
+    }
+
+    [Fact]
+    public void The_countdown_runs_from_08_40_to_00_00_and_fails_the_level_for_time_at_the_first_frame_at_zero()
+    {
+        using var level = new LevelFixture(firstWave: 0, killTarget: 10);
+        level.Waves.TimeCounterStart();
+        var labels = new List<string>();
+        var previousSec = level.Waves.sec;
+        for (var frame = 0; frame < 40_000 && level.Stat.FailDueTo.Length == 0; frame++)
+        {
+            previousSec = level.Waves.sec;
+            level.Host.Frame();
+            labels.Add(level.TimeLabel.text);
+        }
+
+        Assert.Equal("time", level.Stat.FailDueTo);
+        Assert.Equal("08:40", labels[0]);
+        Assert.Equal("00:00", labels[^1]);
+        var seconds = labels.Select(l => (int.Parse(l[..2]) * 60) + int.Parse(l[3..])).ToList();
+        Assert.True(seconds.Zip(seconds.Skip(1)).All(pair => pair.Second <= pair.First));
+
+        Assert.Equal(0f, level.Waves.min);
+        Assert.True(level.Waves.sec <= 0f && previousSec > 0f);
+        Assert.False(level.Waves.useTime);
+        Assert.Equal("0", level.Cointime.text);
+        Assert.Equal(LevelOutcome.Failed, level.Waves.levelOutcome);
+    }
+
+    [Fact]
+    public void Crediting_twice_pays_the_level_total_once_and_completes_once()
+    {
+        using var level = CompletedWithTenKills();
+        var cashAfterFirst = LevelFixture.Cash;
+
+        level.Waves.Check_If_All_Enemies_Dead();
+        level.Host.RunFor(2.5f);
+
+        Assert.Equal(cashAfterFirst, LevelFixture.Cash);
+        Assert.Equal("2280", level.TotalCash.text);
+        Assert.Equal(1, GameStat.levelCompleteCounter);
+        Assert.True(level.Host.Log.Contains("Level already Completed: Completed ignored"));
+    }
+
+    [Theory]
+    [InlineData("health")]
+    [InlineData("time")]
+    public void A_failure_after_the_completion_pays_nothing_and_opens_no_fail_panel(string reason)
+    {
+        using var level = CompletedWithTenKills();
+        var cashAfterCompletion = LevelFixture.Cash;
+
+        if (reason == "health")
+        {
+            level.Stat.FailFun("health");
+        }
+        else
+        {
+            level.Waves.sec = 0.05f;
+            level.Waves.TimeCounterStart();
+        }
+
+        level.Host.RunFor(3f);
+
+        Assert.Equal(cashAfterCompletion, LevelFixture.Cash);
+        Assert.Equal(string.Empty, level.Stat.FailDueTo);
+        Assert.False(level.FailPanel.activeSelf);
+        Assert.True(level.CompletePanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_last_kill_after_a_failure_pays_nothing_and_opens_no_complete_panel()
+    {
+        using var level = new LevelFixture(firstWave: 0, killTarget: 10);
+        level.Waves.totalEnemies_To_Be_Killed = 0;
+        level.Waves.min = 0f;
+        level.Waves.sec = 30f;
+        level.Stat.FailFun("health");
+        var cashAfterFailure = LevelFixture.Cash;
+
+        level.Waves.Check_If_All_Enemies_Dead();
+        level.Waves.GameFailrComplete();
+        level.Host.RunFor(3f);
+
+        Assert.Equal(2030, cashAfterFailure);
+        Assert.Equal(cashAfterFailure, LevelFixture.Cash);
+        Assert.True(level.FailPanel.activeSelf);
+        Assert.False(level.CompletePanel.activeSelf);
+    }
+}
