@@ -9,6 +9,7 @@ public static class BenchProgram
         Benchmarks:
           engine-overhead   per-frame cost and allocation of the engine with 1,000 active components that do nothing
           startup           time from process start to the first drawn frame of the game (needs a display, e.g. xvfb-run)
+          level [E]         a whole story level (environment E, level 1) played by the bot headless at 60 Hz: frames per second and bytes per frame
         """;
 
     public static int Run(string[] args)
@@ -17,6 +18,8 @@ public static class BenchProgram
         {
             case "engine-overhead":
                 return EngineOverheadBenchmark.Run();
+            case "level":
+                return LevelBenchmark.Run(args.Skip(1).ToArray());
             case "startup":
                 return StartupBenchmark.Run(args.Skip(1).ToArray());
             default:

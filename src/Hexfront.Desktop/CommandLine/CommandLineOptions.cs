@@ -33,4 +33,13 @@ public sealed record CommandLineOptions
     public string? Ads { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>A bot plays the levels.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Environment 0-5 to store as the level selection before starting.</summary>
+    public int? Environment { get; init; }
+
+    /// <summary>Level position 0-19 to store as the level selection before starting.</summary>
+    public int? Level { get; init; }
 }

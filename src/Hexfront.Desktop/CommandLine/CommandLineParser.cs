@@ -24,6 +24,9 @@ public static class CommandLineParser
           --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames drawn (the first 60 left out)
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
+          --bot              a bot plays the level (use with --scene GamePlay)
+          --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
+          --level L          with --environment: store level position L (0-19) as chosen
           --help             show this text
         """;
 
@@ -77,6 +80,15 @@ public static class CommandLineParser
                 case "--frame-times":
                     o = o with { FrameTimes = true };
                     break;
+                case "--bot":
+                    o = o with { Bot = true };
+                    break;
+                case "--environment":
+                    o = o with { Environment = Integer(args, ref i, arg, 0, 5) };
+                    break;
+                case "--level":
+                    o = o with { Level = Integer(args, ref i, arg, 0, 19) };
+                    break;
                 case "--startup-time":
                     o = o with { StartupTime = true };
                     break;
@@ -92,6 +104,11 @@ public static class CommandLineParser
                 default:
                     throw new CommandLineError(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
             }
+        }
+
+        if ((o.Environment is null) != (o.Level is null))
+        {
+            throw new CommandLineError("--environment and --level go together");
         }
 
         if (o.Windowed && o.Fullscreen)

@@ -22,7 +22,7 @@ public static class WeaponCatalogue
     private static readonly WeaponRecord[] Rows =
     [
         // number, name, kind, damage, fire interval, magazine, spare, reload, spread, range, pellets, scoped, price, bars: damage, accuracy, aim, scope
-        new(1, "SMG3", WeaponKind.Hitscan, 12f, 0.08f, 30, 180, 1.6f, 3.0f, 45f, 1, false, 0, 22, 38, 42, 10),
+        new(1, "SMG3", WeaponKind.Hitscan, 16f, 0.08f, 30, 180, 1.6f, 2.6f, 60f, 1, false, 0, 22, 38, 42, 10),
         new(2, "PLUSER", WeaponKind.Hitscan, 15f, 0.09f, 32, 192, 1.7f, 2.7f, 50f, 1, false, 1500, 28, 42, 45, 12),
         new(3, "BLASTER", WeaponKind.Hitscan, 20f, 0.13f, 24, 144, 1.8f, 2.4f, 55f, 1, false, 3000, 36, 46, 48, 15),
         new(4, "SNIPER", WeaponKind.Hitscan, 90f, 1.20f, 5, 30, 2.8f, 0.2f, 220f, 1, true, 6000, 82, 94, 88, 95),

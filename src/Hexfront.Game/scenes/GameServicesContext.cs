@@ -3,8 +3,11 @@ using Hexfront.Kits.Ads;
 namespace Hexfront.Game.scenes;
 
 /// <summary>What the scene builders share: the settings and the platform services the first scene places.</summary>
-public sealed class GameServicesContext(GameSettings settings, AdMediationSdk adSdk)
+public sealed class GameServicesContext(GameSettings settings, AdMediationSdk adSdk, bool botEnabled = false)
 {
+    /// <summary>A bot plays the levels (soak runs, benchmarks).</summary>
+    public bool BotEnabled { get; } = botEnabled;
+
     public GameSettings Settings { get; } = settings;
 
     public AdMediationSdk AdSdk { get; } = adSdk;

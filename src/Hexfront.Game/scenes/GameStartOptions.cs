@@ -8,4 +8,6 @@ public sealed record GameStartOptions
     public GameSettings Settings { get; init; } = new();
 
     public AdSimulatorSettings AdSettings { get; init; } = new();
+
+    public bool Bot { get; init; }
 }

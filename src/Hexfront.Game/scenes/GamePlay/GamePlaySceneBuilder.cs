@@ -1,0 +1,185 @@
+using Hexfront.Engine.Audio;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Rendering;
+using Hexfront.Game.level;
+using Hexfront.Game.player;
+using Hexfront.Game.scenes.Audio;
+using Hexfront.Game.scenes.Bot;
+using Hexfront.Game.scenes.Environments;
+using Hexfront.Kits.Shooter.Npc;
+using Hexfront.Kits.Shooter.Pickups;
+using Hexfront.Kits.Touch;
+
+namespace Hexfront.Game.scenes.GamePlay;
+
+/// <summary>
+/// The gameplay scene: six environments (the wave manager shows the chosen one), the player and the
+/// squad companion templates, the enemy kinds, the managers and the in-level interface.
+/// </summary>
+public static class GamePlaySceneBuilder
+{
+    public static void Build(GameServicesContext context)
+    {
+        // The bot acts first in every frame, so the presses it makes reach the player in that same frame.
+        var bot = context.BotEnabled ? new GameObject("Bot") : null;
+        var sun = new GameObject("Sun").AddComponent<Light>(l => l.ambient = 0.45f);
+        new GameObject("ObjectPool").AddComponent<ShooterObjectPool>();
+        var registry = new GameObject("NpcRegistry").AddComponent<NpcRegistry>();
+        new GameObject("NpcKitHooks").AddComponent<NpcKitHooks>();
+
+        var rig = PlayerBuilder.Build();
+        var camera = rig.Camera.gameObject.GetComponent<Camera>()!;
+
+        var environments = new GameObject("Environments");
+        var pickups = new PickupFactory();
+        var parts = new List<EnvironmentParts>();
+        for (var e = 0; e < LevelDesign.Environments; e++)
+        {
+            var part = EnvironmentBuilder.Build(e, environments.transform, pickups);
+            part.Root.AddComponent<EnvironmentAtmosphere>(a =>
+            {
+                a.skyColor = part.SkyColor;
+                a.fogColor = part.FogColor;
+                a.sunDirection = part.SunDirection;
+                a.view = camera;
+                a.sun = sun;
+            });
+            parts.Add(part);
+        }
+
+        var hud = HudBuilder.Build();
+        var panels = PanelsBuilder.Build();
+        rig.Player.healthBar = hud.HealthBar;
+        rig.Player.scopeElement = hud.Crosshair.gameObject;
+
+        var headShotSound = SoundBank.CreateAll().FirstOrDefault(c => c.name == "headshot");
+        var enemyTemplates = CharacterTemplates.Enemies(headShotSound);
+        var companionTemplates = CharacterTemplates.Companions();
+
+        var controller = rig.Root.AddComponent<CustomCharacterController>(c =>
+        {
+            c.medicKitUIAnimator = hud.MedicKitButton.gameObject.AddComponent<Animator>(a => a.enabled = false);
+            c.flagCapturedSound = rig.Root.AddComponent<AudioSource>();
+            c.firstPersonPlayer = rig.Player;
+            c.weaponInventory = rig.Inventory;
+            c.medicKitText = hud.MedicKitText;
+        });
+        rig.Root.AddComponent<PlayerKitHooks>();
+
+        var managers = new GameObject("GameManager");
+        managers.AddComponent<MyNPCWaveManager>(w =>
+        {
+            w.environments = [.. parts.Select(p => p.Root)];
+            w.fps_Player = rig.Root;
+            w.playerCameraLook = rig.Look;
+            w.enemyRegistry = registry;
+            w.env_Enem_Player_SP_Array = [.. parts.Select((p, e) => new EnvironmentLogic
+            {
+                enemies_PerLevel_AtStart = LevelDesign.FirstWave[e],
+                enemies_ToBe_Killed_PerLevel = LevelDesign.KillTargets(e),
+                spawnPoints_Parent = p.SpawnPointsParent,
+                enemyPatrolPointsParent = p.PatrolPointsParent,
+            })];
+            w.typesOfNPC = enemyTemplates;
+            w.teamMembers = companionTemplates;
+            w.teamMemberSprites = [.. LevelDesign.Companions.Select(c => c.Portrait)];
+            w.companionImage = hud.CompanionImage;
+            w.companionHealthBar = hud.CompanionHealthBar;
+            w.time_BTW_NPC_Spawn = LevelDesign.SecondsBetweenSpawns;
+            w.TotalCash = panels.TotalCash;
+            w.HeadShot = panels.HeadShot;
+            w.Timeremain = panels.Timeremain;
+            w.totalEnemykilled = panels.TotalEnemyKilled;
+            w.NoofCollectcoinpack = panels.NoofCollectcoinpack;
+            w.Coincollected = panels.Coincollected;
+            w.Coinheadshot = panels.Coinheadshot;
+            w.Cointime = panels.Cointime;
+            w.Coinenemykilled = panels.Coinenemykilled;
+            w.min = LevelDesign.CountdownMinutes;
+            w.sec = LevelDesign.CountdownSeconds;
+            w.gameplayTimeText = hud.TimeText;
+        });
+
+        var stat = managers.AddComponent<GameStat>(g =>
+        {
+            g.headShotImage = hud.HeadShotImage;
+            g.zoomImage = hud.ZoomImage;
+            g.fireBtns = [hud.FireButton];
+            g.PausePanel = panels.PausePanel;
+            g.FailPanel = panels.FailPanel;
+            g.FailPanelInifiniteMode = panels.FailPanelInfinite;
+            g.CompletePanel = panels.CompletePanel;
+            g.StatsPanel = panels.StatsPanel;
+            g.weaponSelectionPanel = hud.WeaponSelectionPanel;
+            g.talentsBar = hud.Talents.Bar;
+            g.health = hud.Talents.Health;
+            g.moreCoins = hud.Talents.MoreCoins;
+            g.moreBullets = hud.Talents.MoreBullets;
+            g.rapidReload = hud.Talents.RapidReload;
+            g.rapidFire = hud.Talents.RapidFire;
+            g.healthObject = hud.Talents.HealthRow;
+            g.moreCoinsObject = hud.Talents.MoreCoinsRow;
+            g.moreBulletsObject = hud.Talents.MoreBulletsRow;
+            g.rapidReloadObject = hud.Talents.RapidReloadRow;
+            g.rapidFireObject = hud.Talents.RapidFireRow;
+            g.CollectedText = hud.CollectedText;
+            g.RewardOfLevels = LevelDesign.RewardOfLevels;
+            g.RewardText = panels.RewardText;
+            g.moreCoinsBtn = panels.MoreCoinsButton;
+            g.moreCoinsText = panels.MoreCoinsText;
+            g.weaponSrpites = ["CARBINE", "CQ16", "M64C", "PDR"];
+            g.tryWeaponImage = panels.TryWeaponImage;
+            g.watchVideoImage = panels.WatchVideoImage;
+            g.tryWeaponBtn = panels.TryWeaponButton;
+            g.doubleRewardedVideoBtn = panels.DoubleReward;
+            g.crossImage = hud.CrossImage;
+            g.firstPersonPlayer = rig.Player;
+            g.LoadingPanel = panels.LoadingPanel;
+        });
+
+        managers.AddComponent<EnemyCounter>(c =>
+        {
+            c.m64PickUp_Weapon = rig.Weapons[7];
+            c.scriflePickUp_Weapon = rig.Weapons[4];
+            c.gernadeWeaaponBehaviour = rig.Grenade;
+            c.gernadeLeftText = hud.GrenadeText;
+            c.LevelEnemies = LevelDesign.KillTargets(0);
+            c.captureFlagInicator = hud.CaptureFlagIndicator;
+            c.levelFlags = [.. parts.SelectMany(p => p.Flags)];
+            c.RemainingText = hud.RemainingText;
+        });
+
+        var objectives = managers.AddComponent<OnObjectives>(o => o.ObjectivePanel = panels.ObjectivePanel);
+        panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
+
+        var controls = new GameObject("Controls");
+        controls.AddComponent<TouchControls>();
+        controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
+        controls.AddComponent<AmmoDisplay>(a =>
+        {
+            a.inventory = rig.Inventory;
+            a.ammoText = hud.AmmoText;
+            a.weaponName = hud.WeaponName;
+        });
+
+        hud.PauseButton.onClick.AddListener(stat.PauseFun);
+        hud.MedicKitButton.onClick.AddListener(controller.RefillPlayerHealth);
+        panels.ObjectiveOk.onClick.AddListener(objectives.OkButtonWork);
+        panels.Resume.onClick.AddListener(stat.ResumeFun);
+        panels.PauseRestart.onClick.AddListener(stat.Restart);
+        panels.PauseHome.onClick.AddListener(stat.Home);
+        panels.Next.onClick.AddListener(stat.Next);
+        panels.CompleteRestart.onClick.AddListener(stat.Restart);
+        panels.CompleteHome.onClick.AddListener(stat.Home);
+        panels.DoubleReward.onClick.AddListener(stat.WatchVideoForDoubleReward);
+        panels.TryWeaponButton.GetComponent<Hexfront.Engine.UI.Button>()!.onClick.AddListener(stat.WatchVideoForTryWeapon);
+        panels.FailRestart.onClick.AddListener(stat.Restart);
+        panels.FailHome.onClick.AddListener(stat.Home);
+
+        bot?.AddComponent<BotPlayer>(b =>
+        {
+            b.rig = rig;
+            b.panels = panels;
+        });
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Rendering;
+using Hexfront.Engine.UI;
+using Hexfront.Kits.Touch;
+using static Hexfront.Game.scenes.UiFactory;
+
+namespace Hexfront.Game.scenes.GamePlay;
+
+/// <summary>Lays out the in-level interface on a 1280x720 canvas that scales with the window.</summary>
+public static class HudBuilder
+{
+    public static GamePlayHud Build()
+    {
+        var canvas = Canvas("HUD");
+        var play = Group("PlayLayer", canvas);
+
+        var crosshair = Picture("Crosshair", play, "crosshair", Center, Vector2.Zero, new Vector2(40, 40));
+        var zoom = Picture("ZoomImage", canvas, "scope", TopLeft, Vector2.Zero, Vector2.One);
+        zoom.rectTransform.Stretch();
+        zoom.preserveAspect = false;
+        zoom.gameObject.SetActive(false);
+
+        // Top left: the companion's portrait, its health bar and the cross shown while it is down.
+        var portraitFrame = Panel("CompanionFrame", play, TopLeft, new Vector2(70, 70), new Vector2(92, 92), UiPalette.Panel);
+        var portrait = Picture("CompanionImage", portraitFrame.gameObject, "companion", Center, Vector2.Zero, new Vector2(80, 80));
+        var cross = Picture("CrossImage", portraitFrame.gameObject, "cross", Center, Vector2.Zero, new Vector2(80, 80));
+        cross.gameObject.SetActive(false);
+        var companionTrack = Panel("CompanionBarTrack", play, TopLeft, new Vector2(70, 126), new Vector2(92, 12), UiPalette.PanelLight);
+        var companionBar = Fill("CompanionHealthBar", companionTrack.gameObject, UiPalette.Secondary);
+
+        // Top centre: the countdown and the remaining enemies.
+        var timerPanel = Panel("TimerPanel", play, TopCenter, new Vector2(0, 40), new Vector2(170, 52), UiPalette.Panel);
+        var time = FillLabel("TimeText", timerPanel.gameObject, "08:40", 34, bold: true);
+        var enemiesPanel = Panel("EnemiesPanel", play, TopCenter, new Vector2(0, 98), new Vector2(170, 44), UiPalette.Panel);
+        Picture("EnemyIcon", enemiesPanel.gameObject, "enemy", MiddleLeft, new Vector2(24, 0), new Vector2(30, 30));
+        var remaining = Label("RemainingText", enemiesPanel.gameObject, "0 / 0", Center, new Vector2(14, 0), new Vector2(120, 40), 28, bold: true);
+        var flagIndicator = Picture("CaptureFlagIndicator", play, "flag_0", TopCenter, new Vector2(130, 98), new Vector2(40, 40));
+        flagIndicator.gameObject.SetActive(false);
+
+        var pause = IconButton("PauseButton", play, "pause", TopRight, new Vector2(-54, 54), new Vector2(64, 64));
+        ((Image)pause.targetGraphic!).color = UiPalette.Text;
+
+        // Bottom left: health, medical kits and grenades.
+        var healthTrack = Panel("HealthTrack", play, BottomLeft, new Vector2(200, -42), new Vector2(300, 24), UiPalette.PanelLight);
+        var health = Fill("HealthBar", healthTrack.gameObject, UiPalette.Success);
+        Picture("HealthIcon", play, "talent_health", BottomLeft, new Vector2(34, -42), new Vector2(34, 34));
+        var medic = IconButton("MedicKitButton", play, "medkit", BottomLeft, new Vector2(70, -130), new Vector2(86, 86));
+        var medicText = Label("MedicKitText", medic.gameObject, "0", BottomRight, new Vector2(-6, -8), new Vector2(44, 30), 24, TextAnchor.MiddleRight, bold: true);
+        medicText.shadow = true;
+        var grenade = IconButton("GrenadeButton", play, "grenade", BottomLeft, new Vector2(176, -130), new Vector2(86, 86));
+        var grenadeText = Label("GrenadeText", grenade.gameObject, "0", BottomRight, new Vector2(-6, -8), new Vector2(44, 30), 24, TextAnchor.MiddleRight, bold: true);
+        grenadeText.shadow = true;
+        grenade.gameObject.AddComponent<TouchButton>(t =>
+        {
+            t.buttonName = "Throw Grenade";
+            t.button = grenade;
+        });
+
+        // Bottom right: ammunition, weapon and the fire button.
+        var ammoPanel = Panel("AmmoPanel", play, BottomRight, new Vector2(-130, -42), new Vector2(220, 48), UiPalette.Panel);
+        var ammo = FillLabel("AmmoText", ammoPanel.gameObject, "30 / 180", 30, bold: true);
+        var weaponName = Label("WeaponName", play, "SMG3", BottomRight, new Vector2(-130, -82), new Vector2(220, 30), 22, color: UiPalette.TextDim);
+        var fire = Button("FireButton", play, "FIRE", BottomRight, new Vector2(-110, -170), new Vector2(130, 130), UiPalette.Failure, 30);
+        var fireTouch = fire.gameObject.AddComponent<TouchButton>(t =>
+        {
+            t.buttonName = "Fire";
+            t.button = fire;
+        });
+
+        var headShot = Picture("HeadShotImage", canvas, "headshot", Center, new Vector2(0, -150), new Vector2(140, 140));
+        headShot.gameObject.SetActive(false);
+        var collected = Label("CollectedText", play, string.Empty, Center, new Vector2(0, 130), new Vector2(500, 44), 30, bold: true, color: UiPalette.Gold);
+        collected.shadow = true;
+        collected.gameObject.SetActive(false);
+        collected.gameObject.AddComponent<TimedHide>(h => h.seconds = 1.5f);
+
+        var talents = BuildTalentsBar(canvas);
+        var weaponPanel = BuildWeaponHint(canvas);
+
+        return new GamePlayHud
+        {
+            Canvas = canvas,
+            PlayLayer = play,
+            Crosshair = crosshair,
+            HealthBar = health,
+            AmmoText = ammo,
+            WeaponName = weaponName,
+            GrenadeText = grenadeText,
+            GrenadeButton = grenade,
+            MedicKitText = medicText,
+            MedicKitButton = medic,
+            RemainingText = remaining,
+            TimeText = time,
+            CompanionImage = portrait,
+            CompanionHealthBar = companionBar,
+            CrossImage = cross,
+            HeadShotImage = headShot.gameObject,
+            ZoomImage = zoom.gameObject,
+            CollectedText = collected,
+            FireButton = fire.gameObject,
+            FireTouch = fireTouch,
+            ThrowButton = grenade.gameObject,
+            PauseButton = pause,
+            CaptureFlagIndicator = flagIndicator.gameObject,
+            Talents = talents,
+            WeaponSelectionPanel = weaponPanel,
+        };
+    }
+
+    public static Image Fill(string name, GameObject track, Color color)
+    {
+        var go = new GameObject(name, track.transform);
+        go.AddComponent<RectTransform>().Stretch(2, 2, 2, 2);
+        return go.AddComponent<Image>(i =>
+        {
+            i.color = color;
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 1f;
+            i.raycastTarget = false;
+        });
+    }
+
+    private static TalentsBar BuildTalentsBar(GameObject canvas)
+    {
+        var bar = Panel("TalentsBar", canvas, MiddleLeft, new Vector2(110, 0), new Vector2(190, 290), UiPalette.Panel);
+        Label("Heading", bar.gameObject, "Talents", TopCenter, new Vector2(0, 24), new Vector2(170, 30), 22, bold: true, color: UiPalette.Gold);
+        (Text Text, GameObject Row) Row(string name, string picture, int index)
+        {
+            var row = new GameObject(name + "Object", bar.transform, active: false);
+            row.AddComponent<RectTransform>().Place(TopCenter, new Vector2(0, 70 + (index * 48)), new Vector2(170, 44), Center);
+            Picture("Icon", row, picture, MiddleLeft, new Vector2(24, 0), new Vector2(36, 36));
+            var text = Label(name, row, "0%", MiddleRight, new Vector2(-50, 0), new Vector2(100, 36), 24, TextAnchor.MiddleRight, bold: true);
+            return (text, row);
+        }
+
+        var health = Row("health", "talent_health", 0);
+        var coins = Row("moreCoins", "talent_coins", 1);
+        var bullets = Row("moreBullets", "talent_ammo", 2);
+        var reload = Row("rapidReload", "talent_reload", 3);
+        var fire = Row("rapidFire", "talent_firerate", 4);
+        bar.gameObject.SetActive(false);
+        return new TalentsBar(bar.gameObject, health.Text, health.Row, coins.Text, coins.Row, bullets.Text, bullets.Row, reload.Text, reload.Row, fire.Text, fire.Row);
+    }
+
+    /// <summary>The in-level weapon choice: the number keys pick a weapon; this panel lists them while it is open.</summary>
+    private static GameObject BuildWeaponHint(GameObject canvas)
+    {
+        var panel = Panel("WeaponSelectionPanel", canvas, Center, Vector2.Zero, new Vector2(760, 120), UiPalette.Panel, active: false);
+        Label("Hint", panel.gameObject, "Keys 1-9 and 0 choose a weapon you own; Q and E step through them.", Center, Vector2.Zero, new Vector2(720, 90), 24);
+        return panel.gameObject;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.UI;
+using Hexfront.Game.level;
+
+namespace Hexfront.Game.scenes.GamePlay;
+
+/// <summary>Words the objective panel's task from the level's kill target and countdown.</summary>
+public sealed class ObjectiveText : Component
+{
+    protected override void OnEnable()
+    {
+        var label = GetComponent<Text>();
+        var manager = MyNPCWaveManager.instance;
+        if (label is null || manager == null)
+        {
+            return;
+        }
+
+        var target = manager.totalEnemies_To_Be_Killed;
+        var minutes = (int)manager.min;
+        var seconds = (int)manager.sec;
+        label.text = string.Create(CultureInfo.InvariantCulture, $"Eliminate {target} enemies in {minutes}:{seconds:00}.\nYour squad mate fights at your side.");
+    }
+}
