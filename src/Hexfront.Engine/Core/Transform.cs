@@ -13,6 +13,31 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private static long _nextStamp;
+    private long _stamp = Interlocked.Increment(ref _nextStamp);
+
+    /// <summary>
+    /// Changes whenever this transform or any ancestor moves, turns, scales or changes parent: the newest
+    /// change stamp along the chain, so caches of world-space values (collider bounds) know when to refresh.
+    /// </summary>
+    public long HierarchyStamp
+    {
+        get
+        {
+            var stamp = _stamp;
+            for (var t = parent; t is not null; t = t.parent)
+            {
+                if (t._stamp > stamp)
+                {
+                    stamp = t._stamp;
+                }
+            }
+
+            return stamp;
+        }
+    }
+
+    private void Touch() => _stamp = Interlocked.Increment(ref _nextStamp);
 
     public Transform? parent { get; private set; }
 
@@ -25,37 +50,49 @@ public sealed class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Touch();
+        }
     }
 
     public Vector3 localEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
-        set => _localRotation = MathUtil.FromEuler(value);
+        set => localRotation = MathUtil.FromEuler(value);
     }
 
     public Vector3 position
     {
         get => parent is null ? _localPosition : parent.TransformPoint(_localPosition);
-        set => _localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
         get => parent is null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
-        set => _localRotation = parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
     public Vector3 eulerAngles
@@ -201,6 +238,8 @@ public sealed class Transform : Component
         }
 
         parent = newParent;
+        Touch();
+        world.StructureChanged();
         if (newParent is null)
         {
             world.AddRoot(gameObject);
@@ -224,5 +263,9 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 
-    internal void SetParentDuringCreation(Transform? newParent) => parent = newParent;
+    internal void SetParentDuringCreation(Transform? newParent)
+    {
+        parent = newParent;
+        Touch();
+    }
 }

@@ -41,9 +41,14 @@ public sealed partial class World
         component.gameObject = go;
         component.Hooks = HookMasks.For(component.GetType());
         go.ComponentList.Add(component);
+        StructureChanged();
         if (component is Physics.Collider collider)
         {
             Physics.Add(collider);
+        }
+        else if (component is Physics.Rigidbody body)
+        {
+            Physics.Add(body);
         }
         else if (component is Physics.Collider2D collider2D)
         {
@@ -397,6 +402,7 @@ public sealed partial class World
             go.transform.parent.DetachChild(go.transform);
         }
 
+        StructureChanged();
         _anyDestroyed = true;
     }
 
@@ -422,6 +428,7 @@ public sealed partial class World
         c.State = ComponentState.Destroyed;
         c.MarkDestroyed();
         c.gameObject.ComponentList.Remove(c);
+        StructureChanged();
         _anyDestroyed = true;
     }
 

@@ -72,6 +72,11 @@ public sealed partial class World
 
     public HookExceptionPolicy ExceptionPolicy { get; set; } = HookExceptionPolicy.Log;
 
+    /// <summary>Changes whenever components are added or removed or objects change parent: caches of who-carries-what refresh on it.</summary>
+    public long StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
+
     public Scene ActiveScene { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;

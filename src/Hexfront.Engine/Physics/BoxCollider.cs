@@ -5,11 +5,20 @@ namespace Hexfront.Engine.Physics;
 /// <summary>A box, turned with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
 
-    public override Bounds bounds
+    public Vector3 size
     {
-        get
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    protected override Bounds ComputeBounds()
+    {
         {
             var half = size * 0.5f * transform.lossyScale;
             var rot = transform.rotation;
@@ -22,9 +31,34 @@ public sealed class BoxCollider : Collider
         }
     }
 
+    private long _boxStamp = -1;
+    private (Vector3 Center, Quaternion Rotation, Vector3 Half) _box;
+
     /// <summary>Centre, rotation and half size of the box in world space.</summary>
     public (Vector3 Center, Quaternion Rotation, Vector3 Half) WorldBox
-        => (transform.TransformPoint(center), transform.rotation, Vector3.Abs(size * 0.5f * transform.lossyScale));
+    {
+        get
+        {
+            var stamp = transform.HierarchyStamp;
+            if (stamp != _boxStamp || ShapeVersionChanged())
+            {
+                _box = (transform.TransformPoint(center), transform.rotation, Vector3.Abs(size * 0.5f * transform.lossyScale));
+                _boxStamp = stamp;
+            }
+
+            return _box;
+        }
+    }
+
+    /// <summary>True when the box lies square to the world axes, so its bounds are the box itself.</summary>
+    public bool IsAxisAligned
+    {
+        get
+        {
+            var r = WorldBox.Rotation;
+            return MathF.Abs(r.X) < 1e-4f && MathF.Abs(r.Y) < 1e-4f && MathF.Abs(r.Z) < 1e-4f;
+        }
+    }
 
     public override bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {

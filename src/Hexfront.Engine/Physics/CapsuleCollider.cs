@@ -5,9 +5,29 @@ namespace Hexfront.Engine.Physics;
 /// <summary>An upright capsule (along the object's up axis): the usual shape of a body.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    public float height { get; set; } = 2f;
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    private float _height = 2f;
+
+    public float height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The two centres of the end spheres, and the radius, in world space.</summary>
     public (Vector3 A, Vector3 B, float Radius) WorldSegment
@@ -23,9 +43,8 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public override Bounds bounds
+    protected override Bounds ComputeBounds()
     {
-        get
         {
             var (a, b, r) = WorldSegment;
             var rv = new Vector3(r);

@@ -138,6 +138,12 @@ public sealed class CharacterController : Component
 
     private static float? SurfaceTopUnder(Collider other, Vector3 feet)
     {
+        if (other is BoxCollider box && box.IsAxisAligned)
+        {
+            var b = box.bounds;
+            return feet.X >= b.Min.X && feet.X <= b.Max.X && feet.Z >= b.Min.Z && feet.Z <= b.Max.Z && b.Max.Y <= feet.Y + 2f ? b.Max.Y : null;
+        }
+
         var probeFrom = feet + new Vector3(0, 2f, 0);
         if (other.Raycast(probeFrom, -Vector3.UnitY, 4f, out var hit))
         {

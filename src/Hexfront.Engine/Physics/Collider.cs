@@ -15,12 +15,39 @@ public abstract class Collider : Component
     public bool isTrigger { get; set; }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 center { get; set; }
+    private Vector3 _center;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    private long _bodyVersion = -1;
+    private Component? _body;
 
     /// <summary>The body that moves this collider: a rigid body or character controller on its object or an ancestor.</summary>
     public Component? attachedBody
     {
         get
+        {
+            var version = gameObject.World.StructureVersion;
+            if (version != _bodyVersion || (_body is not null && _body.IsDestroyed))
+            {
+                _body = FindBody();
+                _bodyVersion = version;
+            }
+
+            return _body;
+        }
+    }
+
+    private Component? FindBody()
+    {
         {
             for (var t = transform; t is not null; t = t.parent)
             {
@@ -41,7 +68,48 @@ public abstract class Collider : Component
 
     public Rigidbody? attachedRigidbody => attachedBody as Rigidbody;
 
-    public abstract Bounds bounds { get; }
+    private long _boundsStamp = -1;
+    private Bounds _bounds;
+
+    /// <summary>The world-space box around the shape, recomputed only after the object or an ancestor moved.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var stamp = transform.HierarchyStamp;
+            if (stamp != _boundsStamp)
+            {
+                _bounds = ComputeBounds();
+                _boundsStamp = stamp;
+            }
+
+            return _bounds;
+        }
+    }
+
+    private int _shapeVersion;
+    private int _shapeVersionSeen;
+
+    /// <summary>Call after changing the shape's size, radius or centre.</summary>
+    public void ShapeChanged()
+    {
+        _boundsStamp = -1;
+        _shapeVersion++;
+    }
+
+    /// <summary>True once after each shape change, for a derived cache of its own.</summary>
+    protected bool ShapeVersionChanged()
+    {
+        if (_shapeVersionSeen == _shapeVersion)
+        {
+            return false;
+        }
+
+        _shapeVersionSeen = _shapeVersion;
+        return true;
+    }
+
+    protected abstract Bounds ComputeBounds();
 
     /// <summary>Casts a ray against this shape; direction must be normalised.</summary>
     public abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit);

@@ -12,10 +12,12 @@ public sealed class PhysicsWorld(World world)
 {
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider2D> _colliders2D = [];
+    private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<Collider> _solid = [];
     private readonly List<Collider> _active = [];
     private readonly List<Collider> _bodies = [];
     private readonly List<Bounds> _activeBounds = [];
+    private readonly List<Component?> _activeBodies = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerPairs = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerNow = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _contactPairs = [];
@@ -53,10 +55,13 @@ public sealed class PhysicsWorld(World world)
 
     internal void Add(Collider2D c) => _colliders2D.Add(c);
 
+    internal void Add(Rigidbody body) => _rigidbodies.Add(body);
+
     internal void DropDestroyed()
     {
         _colliders.RemoveAll(static c => c.IsDestroyed);
         _colliders2D.RemoveAll(static c => c.IsDestroyed);
+        _rigidbodies.RemoveAll(static b => b.IsDestroyed);
         _solidFrame = -1;
     }
 
@@ -130,9 +135,10 @@ public sealed class PhysicsWorld(World world)
 
     private void IntegrateBodies(float dt)
     {
-        foreach (var c in _colliders)
+        for (var i = 0; i < _rigidbodies.Count; i++)
         {
-            if (!c.isActiveAndEnabled || c.isTrigger || c.GetComponent<Rigidbody>() is not { isKinematic: false } body || !body.isActiveAndEnabled)
+            var body = _rigidbodies[i];
+            if (body.isKinematic || !body.isActiveAndEnabled || SolidColliderOf(body) is not { } c)
             {
                 continue;
             }
@@ -167,6 +173,20 @@ public sealed class PhysicsWorld(World world)
         }
     }
 
+    private static Collider? SolidColliderOf(Rigidbody body)
+    {
+        var components = body.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { isTrigger: false } c && c.isActiveAndEnabled)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
     private static float Extent(Collider c)
     {
         var s = c.bounds.size;
@@ -191,6 +211,7 @@ public sealed class PhysicsWorld(World world)
     {
         _active.Clear();
         _activeBounds.Clear();
+        _activeBodies.Clear();
         _bodies.Clear();
         foreach (var c in _colliders)
         {
@@ -201,6 +222,7 @@ public sealed class PhysicsWorld(World world)
 
             _active.Add(c);
             _activeBounds.Add(c.bounds);
+            _activeBodies.Add(c.attachedBody);
         }
     }
 
@@ -210,22 +232,18 @@ public sealed class PhysicsWorld(World world)
         for (var i = 0; i < _active.Count; i++)
         {
             var a = _active[i];
-            var aBody = a.attachedBody is not null;
+            var aBody = _activeBodies[i];
             var ab = _activeBounds[i];
             for (var j = i + 1; j < _active.Count; j++)
             {
                 var b = _active[j];
-                if (!a.isTrigger && !b.isTrigger)
+                var bBody = _activeBodies[j];
+                if ((!a.isTrigger && !b.isTrigger) || (aBody is null && bBody is null) || !ab.Intersects(_activeBounds[j]))
                 {
                     continue;
                 }
 
-                if (!ab.Intersects(_activeBounds[j]) || (!aBody && b.attachedBody is null))
-                {
-                    continue;
-                }
-
-                if (ReferenceEquals(a.transform.root, b.transform.root) && a.attachedBody is { } body && ReferenceEquals(body, b.attachedBody))
+                if (aBody is not null && ReferenceEquals(aBody, bBody))
                 {
                     continue;
                 }

@@ -4,7 +4,17 @@ namespace Hexfront.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {
-    public float radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     public Vector3 WorldCenter => transform.TransformPoint(center);
 
@@ -17,9 +27,8 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    public override Bounds bounds
+    protected override Bounds ComputeBounds()
     {
-        get
         {
             var c = WorldCenter;
             var r = new Vector3(WorldRadius);

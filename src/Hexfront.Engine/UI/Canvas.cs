@@ -19,6 +19,10 @@ public sealed class Canvas : Component
     /// <summary>Canvases are drawn in this order (higher on top), then in sibling order.</summary>
     public int sortingOrder { get; set; }
 
+    protected internal override void OnEnable() => gameObject.World.Ui.Register(this);
+
+    protected internal override void OnDisable() => gameObject.World.Ui.Unregister(this);
+
     public float ScaleFactor(int screenWidth, int screenHeight)
     {
         var w = MathF.Log2(MathF.Max(1, screenWidth) / referenceResolution.X);

@@ -13,6 +13,8 @@ public sealed class UiSystem(World world)
 {
     private readonly List<DrawnGraphic> _drawOrder = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _registered = [];
+    private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private Selectable? _pressed;
     private Selectable? _dragging;
 
@@ -26,11 +28,29 @@ public sealed class UiSystem(World world)
     /// <summary>Graphics in the order they are drawn this frame (later on top), with the clip rectangle of enclosing scroll views.</summary>
     public IReadOnlyList<DrawnGraphic> DrawOrder => _drawOrder;
 
-    /// <summary>Collects the draw order and handles the pointer.</summary>
+    internal void Register(Canvas canvas)
+    {
+        if (!_registered.Contains(canvas))
+        {
+            _registered.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => _registered.Remove(canvas);
+
+    /// <summary>Handles the pointer; a frame in which the pointer neither moved, pressed nor scrolled costs nothing.</summary>
     public void Process(InputState input)
     {
-        RebuildDrawOrder();
         var pointer = input.MousePosition;
+        var idle = pointer == _lastPointer && input.ScrollDelta == 0 && !input.GetMouseButtonDown(0) && !input.GetMouseButtonUp(0)
+            && !(input.GetMouseButton(0) && _dragging is not null);
+        _lastPointer = pointer;
+        if (idle)
+        {
+            return;
+        }
+
+        RebuildDrawOrder();
         var hit = InputBlocked ? null : TopmostAt(pointer, out _);
         var target = hit?.GetComponentInParent<Selectable>();
         Hovered = target is not null && target.IsInteractable() ? target : null;
@@ -134,12 +154,12 @@ public sealed class UiSystem(World world)
     {
         _drawOrder.Clear();
         _canvases.Clear();
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        for (var i = 0; i < _registered.Count; i++)
         {
-            if (roots[i].activeInHierarchy)
+            var canvas = _registered[i];
+            if (!canvas.IsDestroyed && canvas.isActiveAndEnabled)
             {
-                CollectCanvases(roots[i].transform);
+                _canvases.Add(canvas);
             }
         }
 
@@ -160,25 +180,6 @@ public sealed class UiSystem(World world)
         foreach (var canvas in _canvases)
         {
             Walk(canvas.transform, null, canvas);
-        }
-    }
-
-    private void CollectCanvases(Transform t)
-    {
-        var canvas = t.gameObject.GetComponent<Canvas>();
-        if (canvas is not null && canvas.enabled)
-        {
-            _canvases.Add(canvas);
-            return;
-        }
-
-        var children = t.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].gameObject.activeInHierarchy)
-            {
-                CollectCanvases(children[i]);
-            }
         }
     }
 

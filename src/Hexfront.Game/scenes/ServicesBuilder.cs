@@ -26,7 +26,7 @@ public static class ServicesBuilder
         sound.AddComponent<ZoltSoundManager>(m =>
         {
             m._Clip_Btnclick = SoundBank.ButtonClick();
-            m.audioClips = [.. SoundBank.CreateAll()];
+            m.audioClips = [.. SoundBank.Shared];
         });
 
         var ads = new GameObject("AdsManager");

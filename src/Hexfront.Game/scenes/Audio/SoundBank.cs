@@ -38,6 +38,11 @@ public static class SoundBank
 
     public static AudioClip ButtonClick() => UiClips.ButtonClick();
 
+    private static IReadOnlyList<AudioClip>? _shared;
+
+    /// <summary>One set of the clips for the whole process: the samples never change once made.</summary>
+    public static IReadOnlyList<AudioClip> Shared => _shared ??= CreateAll();
+
     public static IReadOnlyList<AudioClip> CreateAll()
     {
         // Each loop gets its own worker while this thread makes the short clips; they share no state.

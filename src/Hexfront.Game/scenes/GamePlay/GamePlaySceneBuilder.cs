@@ -52,7 +52,7 @@ public static class GamePlaySceneBuilder
         rig.Player.healthBar = hud.HealthBar;
         rig.Player.scopeElement = hud.Crosshair.gameObject;
 
-        var headShotSound = SoundBank.CreateAll().FirstOrDefault(c => c.name == "headshot");
+        var headShotSound = SoundBank.Shared.FirstOrDefault(c => c.name == "headshot");
         var enemyTemplates = CharacterTemplates.Enemies(headShotSound);
         var companionTemplates = CharacterTemplates.Companions();
 

@@ -76,5 +76,9 @@ public sealed partial class Weapon : Component
 
     internal void RaiseFired() => Fired?.Invoke(this);
 
-    protected override void Start() => Starting?.Invoke(this);
+    protected override void Start()
+    {
+        Starting?.Invoke(this);
+        FindOwnerAndAim();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexfront.Engine.Core;
+using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 
@@ -8,9 +9,10 @@ namespace Hexfront.Kits.Shooter.Weapons;
 /// <summary>
 /// The player's weapons in weapon-number order (slot N-1 holds weapon N) and the grenade. On creation the
 /// first weapon is the stored selected gun; when no weapon is on loan, that number is also remembered for
-/// the rest of the process as the player's own. Selecting a weapon runs as a short routine.
+/// the rest of the process as the player's own. Selecting a weapon runs as a short routine; a new
+/// selection during a switch replaces it, so only one weapon is ever out.
 /// </summary>
-public sealed class WeaponInventory : Component
+public sealed partial class WeaponInventory : Component
 {
     public const float SwitchSeconds = 0.25f;
 
@@ -42,6 +44,9 @@ public sealed class WeaponInventory : Component
 
     public event Action<WeaponInventory, Weapon>? WeaponSelected;
 
+    private Coroutine _switch = Coroutine.None;
+    private Weapon? _switchTarget;
+
     public Weapon? WeaponByNumber(int number) => number >= 1 && number <= weapons.Count ? weapons[number - 1] : null;
 
     /// <summary>Selects weapon number <paramref name="number"/> over the next frames, when the player carries it.</summary>
@@ -49,15 +54,19 @@ public sealed class WeaponInventory : Component
     {
         requestedWeapon = number;
         var target = WeaponByNumber(number);
-        if (target is null || !target.haveWeapon || ReferenceEquals(target, currentWeapon) && target.gameObject.activeSelf)
+        if (target is null || !target.haveWeapon)
         {
             return;
         }
 
-        if (gameObject.activeInHierarchy)
+        var alreadyThere = isSwitching ? ReferenceEquals(target, _switchTarget) : ReferenceEquals(target, currentWeapon) && target.gameObject.activeSelf;
+        if (alreadyThere || !gameObject.activeInHierarchy)
         {
-            StartCoroutine(Switch(target));
+            return;
         }
+
+        StopCoroutine(_switch);
+        _switch = StartCoroutine(Switch(target));
     }
 
     protected override void Awake()
@@ -73,7 +82,10 @@ public sealed class WeaponInventory : Component
     {
         foreach (var w in weapons)
         {
-            w.gameObject.SetActive(false);
+            if (w != null)
+            {
+                w.gameObject.SetActive(false);
+            }
         }
 
         var first = WeaponByNumber(firstWeapon) ?? WeaponByNumber(1);
@@ -84,17 +96,39 @@ public sealed class WeaponInventory : Component
         }
     }
 
+    protected override void OnEnable()
+    {
+        // A switch cut short by the inventory being switched off finishes when it comes back.
+        if (_switchTarget != null && !isSwitching)
+        {
+            var target = _switchTarget;
+            _switchTarget = null;
+            Show(target);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // The routine ends here; the weapon it was going to is remembered.
+        StopCoroutine(_switch);
+        isSwitching = false;
+        _switch = Coroutine.None;
+    }
+
     private IEnumerator Switch(Weapon target)
     {
         isSwitching = true;
+        _switchTarget = target;
         if (currentWeapon != null)
         {
             currentWeapon.gameObject.SetActive(false);
         }
 
-        yield return new Hexfront.Engine.Coroutines.WaitForSeconds(SwitchSeconds);
-        Show(target);
+        yield return new WaitForSeconds(SwitchSeconds);
+        _switchTarget = null;
         isSwitching = false;
+        _switch = Coroutine.None;
+        Show(target);
     }
 
     private void Show(Weapon weapon)
