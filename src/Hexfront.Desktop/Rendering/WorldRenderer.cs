@@ -47,8 +47,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
             float sky = 0.5 + 0.5 * normalize(fragNormal).y;
             vec3 lit = colDiffuse.rgb * (ambient * (0.75 + 0.25 * sky) + (1.0 - ambient) * diffuse);
-            float distance = length(viewPos - fragPosition);
-            float fog = clamp(exp(-pow(distance * fogDensity, 2.0)), 0.0, 1.0);
+            vec3 toEye = viewPos - fragPosition;
+            float fog = clamp(1.0 - dot(toEye, toEye) * fogDensity, 0.0, 1.0);
             finalColor = vec4(mix(fogColor.rgb, lit, fog), colDiffuse.a);
         }
         """;
@@ -114,7 +114,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var ambient = light?.ambient ?? 0.45f;
         var fog = camera.fogColor;
         var fogColor = new Vector4(fog.r, fog.g, fog.b, 1f);
-        var density = 0.83f / MathF.Max(1f, FogDistance);
+        // Fog grows with the squared distance and is complete at twice the half-fog distance.
+        var density = 1f / MathF.Max(1f, 4f * FogDistance * FogDistance);
         SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _viewPosLoc, position, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);

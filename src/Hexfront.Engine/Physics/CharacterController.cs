@@ -35,8 +35,18 @@ public sealed class CharacterController : Component
         {
             var moved = false;
             var solids = world.Physics.SolidColliders;
+            var solidBounds = world.Physics.SolidBounds;
+            var lowest = MathF.Min(pos.Y, start.Y) + center.Y - (height * 0.5f) - stepOffset;
+            var reach = new Bounds(
+                new Vector3(pos.X - radius, lowest, pos.Z - radius),
+                new Vector3(pos.X + radius, pos.Y + center.Y + (height * 0.5f), pos.Z + radius));
             for (var i = 0; i < solids.Count; i++)
             {
+                if (!solidBounds[i].Intersects(reach))
+                {
+                    continue;
+                }
+
                 var collider = solids[i];
                 if (collider.IsDestroyed || !collider.isActiveAndEnabled || collider.transform.IsChildOf(transform))
                 {
@@ -75,8 +85,11 @@ public sealed class CharacterController : Component
     {
         var bottom = pos.Y + center.Y - (height * 0.5f);
         var top = bottom + height;
+
+        // Where the feet were before this move: a long fall (a slow frame) must still land on what it crossed.
+        var previousBottom = bottom - motion.Y;
         var b = other.bounds;
-        if (b.Max.Y < bottom - 0.01f || b.Min.Y > top || b.Max.X < pos.X - radius - 0.01f || b.Min.X > pos.X + radius + 0.01f
+        if (b.Max.Y < MathF.Min(bottom, previousBottom) - 0.01f || b.Min.Y > top || b.Max.X < pos.X - radius - 0.01f || b.Min.X > pos.X + radius + 0.01f
             || b.Max.Z < pos.Z - radius - 0.01f || b.Min.Z > pos.Z + radius + 0.01f)
         {
             return false;
@@ -86,7 +99,9 @@ public sealed class CharacterController : Component
         var surfaceTop = SurfaceTopUnder(other, feet);
 
         // Standing on it, or stepping up onto it.
-        if (surfaceTop is { } st && st >= bottom - 0.05f && st <= bottom + stepOffset && motion.Y <= 0.001f + stepOffset)
+        var landsOn = surfaceTop is { } landing && motion.Y <= 0f && landing <= previousBottom + 0.05f && landing >= bottom - 0.05f;
+        var stepsOnto = surfaceTop is { } step && step >= bottom - 0.05f && step <= bottom + stepOffset && motion.Y <= 0.001f + stepOffset;
+        if (surfaceTop is { } st && (landsOn || stepsOnto))
         {
             var lift = st - bottom;
             if (lift > -0.05f)

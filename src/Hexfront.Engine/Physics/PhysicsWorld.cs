@@ -18,6 +18,7 @@ public sealed class PhysicsWorld(World world)
     private readonly List<Collider> _bodies = [];
     private readonly List<Bounds> _activeBounds = [];
     private readonly List<Component?> _activeBodies = [];
+    private readonly List<int> _bodyIndexes = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerPairs = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerNow = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _contactPairs = [];
@@ -25,7 +26,12 @@ public sealed class PhysicsWorld(World world)
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _pairs2D = [];
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _now2D = [];
     private readonly List<long> _scratchKeys = [];
-    private int _solidFrame = -1;
+    private const float QueryMargin = 0.15f;
+    private readonly List<Bounds> _solidBounds = [];
+    private readonly List<Collider> _query = [];
+    private readonly List<Bounds> _queryBounds = [];
+    private long _solidFrame = -1;
+    private int _stepInFrame;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -34,20 +40,52 @@ public sealed class PhysicsWorld(World world)
     {
         get
         {
-            if (_solidFrame != world.Time.frameCount)
+            RefreshQueryCache();
+            return _solid;
+        }
+    }
+
+    /// <summary>The bounds of <see cref="SolidColliders"/>, as they stood when this frame's list was made (a little widened).</summary>
+    public IReadOnlyList<Bounds> SolidBounds
+    {
+        get
+        {
+            RefreshQueryCache();
+            return _solidBounds;
+        }
+    }
+
+    // Ray casts and character moves test many shapes each frame; the active shapes and their bounds are
+    // gathered once a frame (and again for each physics step) so each query only tests boxes first.
+    private void RefreshQueryCache()
+    {
+        var stamp = (world.Time.frameCount * 64L) + _stepInFrame;
+        if (_solidFrame == stamp)
+        {
+            return;
+        }
+
+        _solidFrame = stamp;
+        _solid.Clear();
+        _solidBounds.Clear();
+        _query.Clear();
+        _queryBounds.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.isActiveAndEnabled)
             {
-                _solidFrame = world.Time.frameCount;
-                _solid.Clear();
-                foreach (var c in _colliders)
-                {
-                    if (!c.isTrigger && c.isActiveAndEnabled)
-                    {
-                        _solid.Add(c);
-                    }
-                }
+                continue;
             }
 
-            return _solid;
+            var b = c.bounds.Expanded(QueryMargin);
+            _query.Add(c);
+            _queryBounds.Add(b);
+            if (!c.isTrigger)
+            {
+                _solid.Add(c);
+                _solidBounds.Add(b);
+            }
         }
     }
 
@@ -63,6 +101,7 @@ public sealed class PhysicsWorld(World world)
         _colliders2D.RemoveAll(static c => c.IsDestroyed);
         _rigidbodies.RemoveAll(static b => b.IsDestroyed);
         _solidFrame = -1;
+        RefreshQueryCache();
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers, Transform? ignore)
@@ -76,19 +115,16 @@ public sealed class PhysicsWorld(World world)
         direction = Vector3.Normalize(direction);
         var best = maxDistance;
         var found = false;
-        foreach (var c in _colliders)
+        RefreshQueryCache();
+        for (var i = 0; i < _query.Count; i++)
         {
-            if ((c.isTrigger && !hitTriggers) || !c.isActiveAndEnabled || (layerMask & (1 << c.gameObject.layer)) == 0)
+            var c = _query[i];
+            if ((c.isTrigger && !hitTriggers) || (layerMask & (1 << c.gameObject.layer)) == 0 || !RayHitsBounds(origin, direction, best, _queryBounds[i]))
             {
                 continue;
             }
 
-            if (ignore is not null && c.transform.IsChildOf(ignore))
-            {
-                continue;
-            }
-
-            if (!RayHitsBounds(origin, direction, best, c.bounds))
+            if (c.IsDestroyed || !c.isActiveAndEnabled || (ignore is not null && c.transform.IsChildOf(ignore)))
             {
                 continue;
             }
@@ -126,6 +162,7 @@ public sealed class PhysicsWorld(World world)
 
     internal void Step(float dt)
     {
+        _stepInFrame++;
         IntegrateBodies(dt);
         CollectActive();
         DetectPairs();
@@ -213,6 +250,7 @@ public sealed class PhysicsWorld(World world)
         _activeBounds.Clear();
         _activeBodies.Clear();
         _bodies.Clear();
+        _bodyIndexes.Clear();
         foreach (var c in _colliders)
         {
             if (!c.isActiveAndEnabled)
@@ -220,30 +258,41 @@ public sealed class PhysicsWorld(World world)
                 continue;
             }
 
+            var body = c.attachedBody;
+            if (body is not null)
+            {
+                _bodies.Add(c);
+                _bodyIndexes.Add(_active.Count);
+            }
+
             _active.Add(c);
             _activeBounds.Add(c.bounds);
-            _activeBodies.Add(c.attachedBody);
+            _activeBodies.Add(body);
         }
     }
 
     private void DetectPairs()
     {
         _triggerNow.Clear();
-        for (var i = 0; i < _active.Count; i++)
+
+        // Only pairs with a body on at least one side count, and bodies are few: test each body's colliders
+        // against everything else (two bodies meet once, from the side with the smaller index).
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            var a = _active[i];
-            var aBody = _activeBodies[i];
-            var ab = _activeBounds[i];
-            for (var j = i + 1; j < _active.Count; j++)
+            var ai = _bodyIndexes[i];
+            var a = _active[ai];
+            var aBody = _activeBodies[ai];
+            var ab = _activeBounds[ai];
+            for (var j = 0; j < _active.Count; j++)
             {
-                var b = _active[j];
-                var bBody = _activeBodies[j];
-                if ((!a.isTrigger && !b.isTrigger) || (aBody is null && bBody is null) || !ab.Intersects(_activeBounds[j]))
+                if (j == ai)
                 {
                     continue;
                 }
 
-                if (aBody is not null && ReferenceEquals(aBody, bBody))
+                var b = _active[j];
+                var bBody = _activeBodies[j];
+                if ((bBody is not null && j < ai) || (!a.isTrigger && !b.isTrigger) || ReferenceEquals(aBody, bBody) || !ab.Intersects(_activeBounds[j]))
                 {
                     continue;
                 }

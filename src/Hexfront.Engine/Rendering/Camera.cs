@@ -18,31 +18,26 @@ public sealed class Camera : Component
 
     public int depth { get; set; }
 
+    private static readonly List<Camera> Enabled = [];
+
+    static Camera() => Hosting.ProcessState.Register(Enabled.Clear);
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, of the running world.</summary>
     public static Camera? main
     {
         get
         {
             var world = World.Current;
-            if (world is null)
-            {
-                return null;
-            }
-
             Camera? first = null;
-            foreach (var go in world.AllObjects())
+            for (var i = 0; i < Enabled.Count; i++)
             {
-                if (!go.activeInHierarchy)
+                var cam = Enabled[i];
+                if (cam.IsDestroyed || !ReferenceEquals(cam.gameObject.World, world) || !cam.isActiveAndEnabled)
                 {
                     continue;
                 }
 
-                var cam = go.GetComponent<Camera>();
-                if (cam is null || !cam.enabled)
-                {
-                    continue;
-                }
-
-                if (go.CompareTag("MainCamera"))
+                if (cam.gameObject.CompareTag("MainCamera"))
                 {
                     return cam;
                 }
@@ -53,4 +48,14 @@ public sealed class Camera : Component
             return first;
         }
     }
+
+    protected internal override void OnEnable()
+    {
+        if (!Enabled.Contains(this))
+        {
+            Enabled.Add(this);
+        }
+    }
+
+    protected internal override void OnDisable() => Enabled.Remove(this);
 }

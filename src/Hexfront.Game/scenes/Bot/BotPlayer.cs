@@ -25,7 +25,6 @@ public sealed class BotPlayer : Component
     public OutcomePanels? panels;
 
     private readonly BotClicker _clicker = new();
-    private readonly List<GameObject> _kits = [];
     private NpcAI? _target;
     private float _nextTargetCheck;
     private float _nextGrenade = 6f;
@@ -35,6 +34,7 @@ public sealed class BotPlayer : Component
     private Vector3 _lastPosition;
     private float _stuckCheck;
     private bool _targetVisible;
+    private float _nextObstacleCheck;
 
     protected override void Update()
     {
@@ -177,10 +177,13 @@ public sealed class BotPlayer : Component
 
         // Something right ahead: step aside for a moment.
         var body = r.Root.transform;
-        var ahead = body.forward;
-        if (forward > 0 && Physics.Raycast(body.position + new Vector3(0, 0.6f, 0), ahead, out _, 1.6f, ShooterLayers.SightMask))
+        if (forward > 0 && now >= _nextObstacleCheck)
         {
-            _avoidUntil = now + 0.8f;
+            _nextObstacleCheck = now + 0.1f;
+            if (Physics.Raycast(body.position + new Vector3(0, 0.6f, 0), body.forward, out _, 1.6f, ShooterLayers.SightMask))
+            {
+                _avoidUntil = now + 0.8f;
+            }
         }
 
         if (now < _avoidUntil)
@@ -237,7 +240,6 @@ public sealed class BotPlayer : Component
 
     private Vector3? NearestHealthKit(Vector3 from)
     {
-        _kits.Clear();
         var best = float.MaxValue;
         Vector3? found = null;
         foreach (var kit in GameObject.FindGameObjectsWithTag("pickuphealthkit"))

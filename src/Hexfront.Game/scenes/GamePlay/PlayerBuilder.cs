@@ -75,7 +75,8 @@ public static class PlayerBuilder
     private static Weapon BuildWeapon(Transform parent, WeaponRecord record, Transform aim)
     {
         var go = new GameObject(record.Name, parent);
-        go.transform.localPosition = new Vector3(0.22f, -0.2f, -0.45f);
+        go.transform.localPosition = new Vector3(0.2f, -0.2f, -0.42f);
+        go.transform.localScale = new Vector3(0.35f);
         BuildViewModel(go.transform, record);
         return go.AddComponent<Weapon>(w =>
         {
