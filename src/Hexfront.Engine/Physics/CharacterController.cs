@@ -89,7 +89,7 @@ public sealed class CharacterController : Component
         // Where the feet were before this move: a long fall (a slow frame) must still land on what it crossed.
         var previousBottom = bottom - motion.Y;
         var b = other.bounds;
-        if (b.Max.Y < MathF.Min(bottom, previousBottom) - 0.01f || b.Min.Y > top || b.Max.X < pos.X - radius - 0.01f || b.Min.X > pos.X + radius + 0.01f
+        if (b.Max.Y < bottom - 0.01f || b.Min.Y > top || b.Max.X < pos.X - radius - 0.01f || b.Min.X > pos.X + radius + 0.01f
             || b.Max.Z < pos.Z - radius - 0.01f || b.Min.Z > pos.Z + radius + 0.01f)
         {
             return false;

@@ -111,6 +111,10 @@ public abstract class Collider : Component
 
     protected abstract Bounds ComputeBounds();
 
+    protected internal override void OnEnable() => gameObject.World.Physics.Activated(this);
+
+    protected internal override void OnDisable() => gameObject.World.Physics.Deactivated(this);
+
     /// <summary>Casts a ray against this shape; direction must be normalised.</summary>
     public abstract bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit);
 

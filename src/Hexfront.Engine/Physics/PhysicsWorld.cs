@@ -13,6 +13,11 @@ public sealed class PhysicsWorld(World world)
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider2D> _colliders2D = [];
     private readonly List<Rigidbody> _rigidbodies = [];
+
+    // Colliders that are enabled on active objects: most of a level's shapes belong to environments that
+    // are not shown, and the per-frame queries never need to look at them.
+    private readonly HashSet<Collider> _enabledSet = [];
+    private readonly List<Collider> _enabled = [];
     private readonly List<Collider> _solid = [];
     private readonly List<Collider> _active = [];
     private readonly List<Collider> _bodies = [];
@@ -70,9 +75,9 @@ public sealed class PhysicsWorld(World world)
         _solidBounds.Clear();
         _query.Clear();
         _queryBounds.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _enabled.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _enabled[i];
             if (!c.isActiveAndEnabled)
             {
                 continue;
@@ -95,11 +100,29 @@ public sealed class PhysicsWorld(World world)
 
     internal void Add(Rigidbody body) => _rigidbodies.Add(body);
 
+    internal void Activated(Collider c)
+    {
+        if (_enabledSet.Add(c))
+        {
+            _enabled.Add(c);
+        }
+    }
+
+    internal void Deactivated(Collider c)
+    {
+        if (_enabledSet.Remove(c))
+        {
+            _enabled.Remove(c);
+        }
+    }
+
     internal void DropDestroyed()
     {
         _colliders.RemoveAll(static c => c.IsDestroyed);
         _colliders2D.RemoveAll(static c => c.IsDestroyed);
         _rigidbodies.RemoveAll(static b => b.IsDestroyed);
+        _enabled.RemoveAll(static c => c.IsDestroyed);
+        _enabledSet.RemoveWhere(static c => c.IsDestroyed);
         _solidFrame = -1;
         RefreshQueryCache();
     }
@@ -144,7 +167,7 @@ public sealed class PhysicsWorld(World world)
     {
         results.Clear();
         var r2 = radius * radius;
-        foreach (var c in _colliders)
+        foreach (var c in _enabled)
         {
             if (!c.isActiveAndEnabled || (layerMask & (1 << c.gameObject.layer)) == 0)
             {
@@ -251,8 +274,9 @@ public sealed class PhysicsWorld(World world)
         _activeBodies.Clear();
         _bodies.Clear();
         _bodyIndexes.Clear();
-        foreach (var c in _colliders)
+        for (var i = 0; i < _enabled.Count; i++)
         {
+            var c = _enabled[i];
             if (!c.isActiveAndEnabled)
             {
                 continue;
