@@ -9,7 +9,8 @@ namespace Hexfront.Bench;
 
 /// <summary>
 /// A whole story level played by the bot, headless, at a fixed 60 Hz step: frames simulated per second and
-/// bytes allocated per frame once the level is running (the first 10 s of game time are left out).
+/// bytes allocated per frame. The level is played once to warm the code up, then again from the start,
+/// and the second play is measured from its 10th second of game time to its end.
 /// </summary>
 public static class LevelBenchmark
 {
@@ -21,6 +22,9 @@ public static class LevelBenchmark
         var environment = args.Length > 0 && int.TryParse(args[0], out var e) ? e : 0;
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 1234, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions { Bot = true });
+        LevelChoice.Store(environment, 0);
+        host.World.LoadSceneNow(SceneNames.GamePlay);
+        host.RunUntil(LevelEnded, MaxFrames);
         LevelChoice.Store(environment, 0);
         host.World.LoadSceneNow(SceneNames.GamePlay);
         host.Frames(WarmUpFrames);

@@ -43,6 +43,9 @@ public sealed class GameObject : EngineObject
 
     public int layer { get; set; }
 
+    /// <summary>Level geometry that never moves: its colliders work out their world bounds once.</summary>
+    public bool isStatic { get; set; }
+
     public Transform transform { get; }
 
     public GameObject gameObject => this;

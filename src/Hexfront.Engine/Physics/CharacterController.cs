@@ -9,6 +9,8 @@ namespace Hexfront.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Component
 {
+    private readonly List<Collider> _nearby = [];
+
     public float radius { get; set; } = 0.4f;
 
     public float height { get; set; } = 1.8f;
@@ -31,29 +33,35 @@ public sealed class CharacterController : Component
         var start = transform.position;
         var flags = CollisionFlags.None;
         var pos = start + motion;
+        // The shapes near the whole move are gathered once; the resolving passes only look at those.
+        var solids = world.Physics.SolidColliders;
+        var solidBounds = world.Physics.SolidBounds;
+        var lowest = MathF.Min(pos.Y, start.Y) + center.Y - (height * 0.5f) - stepOffset;
+        var highest = MathF.Max(pos.Y, start.Y) + center.Y + (height * 0.5f);
+        var reach = new Bounds(
+            new Vector3(MathF.Min(pos.X, start.X) - radius - 0.5f, lowest, MathF.Min(pos.Z, start.Z) - radius - 0.5f),
+            new Vector3(MathF.Max(pos.X, start.X) + radius + 0.5f, highest, MathF.Max(pos.Z, start.Z) + radius + 0.5f));
+        _nearby.Clear();
+        for (var i = 0; i < solids.Count; i++)
+        {
+            if (!solidBounds[i].Intersects(reach))
+            {
+                continue;
+            }
+
+            var collider = solids[i];
+            if (!collider.IsDestroyed && collider.isActiveAndEnabled && !collider.transform.IsChildOf(transform))
+            {
+                _nearby.Add(collider);
+            }
+        }
+
         for (var iteration = 0; iteration < 3; iteration++)
         {
             var moved = false;
-            var solids = world.Physics.SolidColliders;
-            var solidBounds = world.Physics.SolidBounds;
-            var lowest = MathF.Min(pos.Y, start.Y) + center.Y - (height * 0.5f) - stepOffset;
-            var reach = new Bounds(
-                new Vector3(pos.X - radius, lowest, pos.Z - radius),
-                new Vector3(pos.X + radius, pos.Y + center.Y + (height * 0.5f), pos.Z + radius));
-            for (var i = 0; i < solids.Count; i++)
+            for (var i = 0; i < _nearby.Count; i++)
             {
-                if (!solidBounds[i].Intersects(reach))
-                {
-                    continue;
-                }
-
-                var collider = solids[i];
-                if (collider.IsDestroyed || !collider.isActiveAndEnabled || collider.transform.IsChildOf(transform))
-                {
-                    continue;
-                }
-
-                if (Resolve(collider, ref pos, motion, ref flags))
+                if (Resolve(_nearby[i], ref pos, motion, ref flags))
                 {
                     moved = true;
                 }

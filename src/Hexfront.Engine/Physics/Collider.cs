@@ -76,6 +76,11 @@ public abstract class Collider : Component
     {
         get
         {
+            if (_boundsStamp >= 0 && gameObject.isStatic)
+            {
+                return _bounds;
+            }
+
             var stamp = transform.HierarchyStamp;
             if (stamp != _boundsStamp)
             {

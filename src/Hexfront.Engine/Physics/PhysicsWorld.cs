@@ -36,7 +36,6 @@ public sealed class PhysicsWorld(World world)
     private readonly List<Collider> _query = [];
     private readonly List<Bounds> _queryBounds = [];
     private long _solidFrame = -1;
-    private int _stepInFrame;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
@@ -64,7 +63,7 @@ public sealed class PhysicsWorld(World world)
     // gathered once a frame (and again for each physics step) so each query only tests boxes first.
     private void RefreshQueryCache()
     {
-        var stamp = (world.Time.frameCount * 64L) + _stepInFrame;
+        var stamp = world.Time.frameCount;
         if (_solidFrame == stamp)
         {
             return;
@@ -185,7 +184,6 @@ public sealed class PhysicsWorld(World world)
 
     internal void Step(float dt)
     {
-        _stepInFrame++;
         IntegrateBodies(dt);
         CollectActive();
         DetectPairs();

@@ -36,6 +36,7 @@ public static class GamePlaySceneBuilder
         for (var e = 0; e < LevelDesign.Environments; e++)
         {
             var part = EnvironmentBuilder.Build(e, environments.transform, pickups);
+            MarkStatic(part.Root.transform);
             part.Root.AddComponent<EnvironmentAtmosphere>(a =>
             {
                 a.skyColor = part.SkyColor;
@@ -181,5 +182,20 @@ public static class GamePlaySceneBuilder
             b.rig = rig;
             b.panels = panels;
         });
+    }
+
+    /// <summary>The level's geometry never moves; pickups are left out as they disappear when taken.</summary>
+    private static void MarkStatic(Transform t)
+    {
+        if (t.gameObject.CompareTag("pickuphealthkit") || t.gameObject.CompareTag("pickupcoins") || t.gameObject.CompareTag("pickupbullets"))
+        {
+            return;
+        }
+
+        t.gameObject.isStatic = true;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            MarkStatic(t.GetChild(i));
+        }
     }
 }
