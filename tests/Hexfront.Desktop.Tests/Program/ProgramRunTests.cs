@@ -80,4 +80,27 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Contains("\"OnlyOnce\"", File.ReadAllText(Path.Combine(_data, "profile.json")));
     }
+
+    [Fact]
+    public void TheLevelDrawsInTheWindow()
+    {
+        var shot = Path.Combine(_data, "level.png");
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--environment", "1", "--level", "0", "--frames", "120", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var (_, _, distinct) = PngPicture.Inspect(shot);
+        Assert.True(distinct > 200, $"the level looks blank ({distinct} colours)");
+    }
+
+    [Fact]
+    public void HeadlessTheBotClearsTheFirstLevelAndMovesOn()
+    {
+        var run = GameProcess.Run(false, "--headless", "--bot", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        using var profile = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "profile.json")));
+        var values = profile.RootElement.GetProperty("values");
+        Assert.True(values.GetProperty("0Complete_Level").GetProperty("int").GetInt32() >= 2, "level 2 was not unlocked");
+        Assert.True(values.GetProperty("Cash").GetProperty("int").GetInt32() > 0, "no cash was earned");
+    }
 }
