@@ -80,9 +80,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
         _cube = GenMeshCube(1, 1, 1);
-        _sphere = GenMeshSphere(0.5f, 10, 14);
-        _cylinder = GenMeshCylinder(0.5f, 1f, 14);
-        _cone = GenMeshCone(0.5f, 1f, 14);
+        _sphere = GenMeshSphere(0.5f, 8, 10);
+        _cylinder = GenMeshCylinder(0.5f, 1f, 10);
+        _cone = GenMeshCone(0.5f, 1f, 10);
         _plane = GenMeshPlane(1, 1, 1, 1);
     }
 
@@ -90,6 +90,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public float FogDistance { get; set; } = 140f;
 
     public int ShapesDrawn { get; private set; }
+
+    // Tangent of the half-angle of the cone shapes are kept in: wide enough for a 16:9 view at 62 degrees and a scope's sway.
+    private const float ViewConeTangent = 1.35f;
 
     /// <summary>Draws the sky and the world; false when there is no camera.</summary>
     public bool Draw(World world)
@@ -138,7 +141,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             {
                 if (c is ShapeRenderer shape && shape.enabled)
                 {
-                    DrawShape(shape, position, farSq);
+                    DrawShape(shape, position, view.forward, farSq);
                 }
                 else if (c is ParticleEffect particles && particles.enabled && particles.isPlaying)
                 {
@@ -185,12 +188,29 @@ public sealed unsafe class WorldRenderer : IDisposable
         return null;
     }
 
-    private void DrawShape(ShapeRenderer shape, Vector3 eye, float farSq)
+    private void DrawShape(ShapeRenderer shape, Vector3 eye, Vector3 forward, float farSq)
     {
         var world = shape.transform.localToWorldMatrix;
-        var origin = world.Translation;
-        var reach = shape.size.Length() * MathF.Max(1f, shape.transform.lossyScale.Length());
-        if (Vector3.DistanceSquared(origin, eye) > farSq + (reach * reach * 4f))
+        var origin = Vector3.Transform(shape.offset, world);
+        var scale = shape.transform.lossyScale;
+        var reach = (shape.size * scale).Length() * 0.6f;
+        var toShape = origin - eye;
+        var distanceSq = toShape.LengthSquared();
+        if (distanceSq > farSq + (reach * reach * 4f))
+        {
+            return;
+        }
+
+        // Out of view: behind the camera, or outside a cone a little wider than the view.
+        var along = Vector3.Dot(toShape, forward);
+        if (along < -reach)
+        {
+            return;
+        }
+
+        var sideSq = distanceSq - (along * along);
+        var allowed = (MathF.Max(along, 0f) * ViewConeTangent) + reach;
+        if (sideSq > allowed * allowed)
         {
             return;
         }

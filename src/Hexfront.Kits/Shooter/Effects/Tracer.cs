@@ -10,17 +10,27 @@ public sealed class Tracer : Component, IShownEffect
 {
     public const float Lifetime = 0.05f;
 
-    public const float Thickness = 0.025f;
+    public const float Thickness = 0.018f;
 
     private ShapeRenderer? _shape;
     private float _left;
 
     public bool isShowing => enabled && _shape != null && _shape.enabled;
 
+    /// <summary>The streak starts this far from the muzzle, so a shot seen from the shooter's eye is a thin line, not a beam.</summary>
+    public const float GapFromMuzzle = 1.5f;
+
     public void Show(Vector3 from, Vector3 to)
     {
         var line = to - from;
         var length = line.Length();
+        if (length > GapFromMuzzle * 2f)
+        {
+            from += line / length * GapFromMuzzle;
+            line = to - from;
+            length -= GapFromMuzzle;
+        }
+
         if (length < 0.05f)
         {
             return;
