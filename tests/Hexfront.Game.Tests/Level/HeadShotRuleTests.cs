@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexfront.Game.level;
 using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Npc;
 
