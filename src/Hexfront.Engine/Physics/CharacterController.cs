@@ -10,6 +10,8 @@ namespace Hexfront.Engine.Physics;
 public sealed class CharacterController : Component
 {
     private readonly List<Collider> _nearby = [];
+    private readonly HashSet<Collider> _touching = [];
+    private readonly HashSet<Collider> _touchedNow = [];
 
     public float radius { get; set; } = 0.4f;
 
@@ -61,9 +63,16 @@ public sealed class CharacterController : Component
             var moved = false;
             for (var i = 0; i < _nearby.Count; i++)
             {
+                var before = flags;
                 if (Resolve(_nearby[i], ref pos, motion, ref flags))
                 {
                     moved = true;
+                }
+
+                // Bumping into something (not just standing on it) is a collision the other object hears about.
+                if (((flags & ~before) & (CollisionFlags.Sides | CollisionFlags.Above)) != 0)
+                {
+                    _touchedNow.Add(_nearby[i]);
                 }
             }
 
@@ -74,6 +83,7 @@ public sealed class CharacterController : Component
         }
 
         transform.position = pos;
+        ReportNewContacts(world, pos - start);
         var dt = world.Time.deltaTime;
         velocity = dt > 0 ? (pos - start) / dt : Vector3.Zero;
         collisionFlags = flags;
@@ -87,6 +97,25 @@ public sealed class CharacterController : Component
         var dt = gameObject.World.Time.deltaTime;
         Move((speed + (Physics.gravity * 0.5f)) * dt);
         return isGrounded;
+    }
+
+    private void ReportNewContacts(Hexfront.Engine.Core.World world, Vector3 moved)
+    {
+        foreach (var other in _touchedNow)
+        {
+            if (!_touching.Contains(other))
+            {
+                world.Physics.ControllerHit(this, other, other.ClosestPoint(transform.position), moved);
+            }
+        }
+
+        _touching.Clear();
+        foreach (var other in _touchedNow)
+        {
+            _touching.Add(other);
+        }
+
+        _touchedNow.Clear();
     }
 
     private bool Resolve(Collider other, ref Vector3 pos, Vector3 motion, ref CollisionFlags flags)

@@ -251,6 +251,17 @@ public sealed class PhysicsWorld(World world)
         return MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * 0.5f;
     }
 
+    /// <summary>A character controller started touching a solid shape: both objects hear of it once.</summary>
+    internal void ControllerHit(CharacterController controller, Collider other, Vector3 point, Vector3 velocity)
+    {
+        var own = controller.GetComponent<Collider>();
+        if (own is not null)
+        {
+            Send(controller.gameObject, other, static (c, o, data) => c.OnCollisionEnter(new Collision(o, data.Point, data.Velocity)), (Point: point, Velocity: velocity));
+            Send(other.gameObject, own, static (c, o, data) => c.OnCollisionEnter(new Collision(o, data.Point, -data.Velocity)), (Point: point, Velocity: velocity));
+        }
+    }
+
     private void NotifyCollision(Collider a, Collider b, Vector3 point, Vector3 velocity)
     {
         var key = Key(a.Id, b.Id);

@@ -53,4 +53,37 @@ public sealed class CharacterControllerTests
         Assert.True(walker.transform.position.X <= 1.5f - controller.radius + 0.01f, $"walked into the wall: {walker.transform.position}");
         Assert.True(walker.transform.position.Z > 2.5f, "did not slide along the wall");
     }
+
+    [Fact]
+    public void WalkingIntoAWallIsReportedOnceAsACollisionToBothSides()
+    {
+        using var host = new HeadlessHost();
+        var journal = new Hexfront.Engine.Tests.Support.Journal();
+        new GameObject("Floor").AddComponent<BoxCollider>(b =>
+        {
+            b.size = new Vector3(20, 0.2f, 20);
+            b.center = new Vector3(0, -0.1f, 0);
+        });
+        var wall = new GameObject("Wall");
+        wall.AddComponent<BoxCollider>(b =>
+        {
+            b.size = new Vector3(1, 3, 20);
+            b.center = new Vector3(2, 1.5f, 0);
+        });
+        var wallProbe = journal.Attach(wall, "wall");
+        var walker = new GameObject("Walker");
+        var controller = walker.AddComponent<CharacterController>();
+        walker.AddComponent<CapsuleCollider>(c => c.center = new Vector3(0, 1, 0));
+        var walkerProbe = journal.Attach(walker, "walker");
+        host.Frame();
+
+        for (var i = 0; i < 20; i++)
+        {
+            controller.Move(new Vector3(0.2f, 0, 0));
+        }
+
+        Assert.Single(wallProbe.Collisions);
+        Assert.Equal("Walker", wallProbe.Collisions[0].gameObject.name);
+        Assert.Single(walkerProbe.Collisions, c => c.gameObject.name == "Wall");
+    }
 }
