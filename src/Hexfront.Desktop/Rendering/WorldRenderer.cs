@@ -118,7 +118,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         var fog = camera.fogColor;
         var fogColor = new Vector4(fog.r, fog.g, fog.b, 1f);
         // Fog grows with the squared distance and is complete at twice the half-fog distance.
-        var density = 1f / MathF.Max(1f, 4f * FogDistance * FogDistance);
+        // Lower quality levels see less far: fewer shapes to draw and thicker fog to hide the edge.
+        var quality = Hexfront.Engine.Platform.QualitySettings.GetQualityLevel();
+        var fogDistance = quality switch { 0 => FogDistance * 0.6f, 1 => FogDistance * 0.8f, _ => FogDistance };
+        var density = 1f / MathF.Max(1f, 4f * fogDistance * fogDistance);
         SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _viewPosLoc, position, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
@@ -129,7 +132,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         BeginMode3D(cam);
         ShapesDrawn = 0;
         _transparent.Clear();
-        var farSq = camera.farClipPlane * camera.farClipPlane;
+        var far = MathF.Min(camera.farClipPlane, fogDistance * 2f);
+        var farSq = far * far;
         foreach (var go in world.AllObjects())
         {
             if (!go.activeInHierarchy)
