@@ -75,8 +75,11 @@ public static class PlayerBuilder
     private static Weapon BuildWeapon(Transform parent, WeaponRecord record, Transform aim)
     {
         var go = new GameObject(record.Name, parent);
-        go.transform.localPosition = new Vector3(0.2f, -0.2f, -0.42f);
+        go.transform.localPosition = new Vector3(0.2f, -0.19f, -0.42f);
         go.transform.localScale = new Vector3(0.35f);
+
+        // Turned a little inwards, so the barrel points at the crosshair.
+        go.transform.localEulerAngles = new Vector3(1.5f, 6f, 0f);
         BuildViewModel(go.transform, record);
         return go.AddComponent<Weapon>(w =>
         {
@@ -138,7 +141,9 @@ public static class PlayerBuilder
         var thickness = record.Kind is WeaponKind.Rocket ? 0.16f : record.Number is 11 or 12 ? 0.14f : 0.08f;
         var metal = Color.FromBytes(38, 40, 46);
         var accent = Color.FromBytes((byte)(80 + (record.Number * 9 % 120)), (byte)(70 + (record.Number * 23 % 90)), (byte)(60 + (record.Number * 37 % 80)));
-        Shapes.Add(parent, "Body", ShapeKind.Box, Vector3.Zero, new Vector3(thickness, thickness * 1.4f, length), accent);
+        Shapes.Add(parent, "Body", ShapeKind.Box, Vector3.Zero, new Vector3(thickness, thickness * 1.4f, length * 0.6f), accent);
+        Shapes.Add(parent, "Stock", ShapeKind.Box, new Vector3(0, -thickness * 0.2f, length * 0.4f), new Vector3(thickness * 0.8f, thickness * 1.6f, length * 0.3f), Shapes.Darken(accent, 0.35f));
+        Shapes.Add(parent, "Grip", ShapeKind.Box, new Vector3(0, -thickness * 1.4f, length * 0.15f), new Vector3(thickness * 0.6f, thickness * 1.5f, thickness * 0.8f), metal);
         Shapes.Add(parent, "Barrel", ShapeKind.Box, new Vector3(0, thickness * 0.2f, -length * 0.6f), new Vector3(thickness * 0.45f, thickness * 0.45f, length * 0.45f), metal);
         if (record.Kind != WeaponKind.Rocket)
         {
