@@ -2,6 +2,7 @@ using System.Collections;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Timing;
+using Hexfront.Game.economy;
 using Hexfront.Game.profile;
 using Hexfront.Game.services;
 
@@ -54,6 +55,12 @@ public sealed partial class GameStat
     {
         levelCompleteCounter++;
         EngineLog.Log("Level Complete Counter : " + levelCompleteCounter);
+        if (levelCompleteCounter == 2 && GenericPopup._instance != null)
+        {
+            GenericPopup._instance.OfferPopupActive("Unlock_All_Game");
+            levelCompleteCounter = 0;
+        }
+
         LevelCompletePanelActive();
     }
 

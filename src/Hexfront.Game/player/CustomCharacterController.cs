@@ -151,8 +151,9 @@ public sealed class CustomCharacterController : Component
     /// <summary>For a weapon purchase button's success event.</summary>
     public void WeaponInappPurchaseSuccess(int indexNumber)
     {
-        // The weapon grant and the refresh of the in-level weapon buttons belong here; neither exists yet.
-        _ = indexNumber;
+        GameConfiguration.WeaponInappPurchaseCallBack(indexNumber);
+
+        // The in-level weapon buttons re-check ownership here once they exist.
     }
 
     /// <summary>Finds the closest enemy of <see cref="enemiesList"/> within <see cref="maxRange"/> and hands it to every aiming helper.</summary>

@@ -11,4 +11,7 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
     public GameSettings Settings { get; } = settings;
 
     public AdMediationSdk AdSdk { get; } = adSdk;
+
+    /// <summary>The long-lived services have been placed in a scene (they survive every later load).</summary>
+    public bool ServicesPlaced { get; set; }
 }

@@ -11,6 +11,7 @@ public static class MainMenuSceneBuilder
 {
     public static void Build(GameServicesContext context)
     {
+        ServicesBuilder.EnsurePlaced(context);
         var canvas = Canvas("MenuCanvas");
         var background = Picture("Background", canvas, "loading_bg", TopLeft, Vector2.Zero, Vector2.One);
         background.rectTransform.Stretch();

@@ -2,15 +2,30 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Game.profile;
 using Hexfront.Game.scenes.Audio;
+using Hexfront.Game.scenes.Economy;
 using Hexfront.Game.services;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.scenes;
 
-/// <summary>Places the long-lived services in the first scene; each survives scene loads.</summary>
+/// <summary>
+/// Places the long-lived services in the first scene the game opens (the splash, or the scene named on
+/// the command line); each survives scene loads, so later scenes find them in place.
+/// </summary>
 public static class ServicesBuilder
 {
-    public static void Place(GameServicesContext context)
+    public static void EnsurePlaced(GameServicesContext context)
+    {
+        if (context.ServicesPlaced)
+        {
+            return;
+        }
+
+        context.ServicesPlaced = true;
+        Place(context);
+    }
+
+    private static void Place(GameServicesContext context)
     {
         ServiceSettings.Current = new ServiceSettings { StorePageLink = context.Settings.StorePageLink };
 
@@ -37,5 +52,7 @@ public static class ServicesBuilder
             p.AdsKey = context.Settings.AdsKey;
             p.Sdk = context.AdSdk;
         });
+
+        PopupBuilder.Build();
     }
 }

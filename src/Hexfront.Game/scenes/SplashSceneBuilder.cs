@@ -11,7 +11,7 @@ public static class SplashSceneBuilder
 {
     public static void Build(GameServicesContext context)
     {
-        ServicesBuilder.Place(context);
+        ServicesBuilder.EnsurePlaced(context);
 
         var canvas = Canvas("SplashCanvas");
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Physics;
+using Hexfront.Engine.UI;
+using Hexfront.Game.economy;
 using Hexfront.Game.player;
 using Hexfront.Game.scenes.GamePlay;
 using Hexfront.Game.services;
@@ -80,6 +82,12 @@ public sealed class BotPlayer : Component
             return true;
         }
 
+        // A message or an offer over everything: read it and close it, as a player would.
+        if (OpenPopupButton() is { } dismiss)
+        {
+            return _clicker.Click(dismiss);
+        }
+
         var p = panels!;
         if (p.ObjectivePanel.activeInHierarchy)
         {
@@ -103,6 +111,35 @@ public sealed class BotPlayer : Component
         }
 
         return p.PausePanel.activeInHierarchy && _clicker.Click(p.Resume);
+    }
+
+    private static Button? OpenPopupButton()
+    {
+        var popup = GenericPopup.Instance;
+        if (popup == null)
+        {
+            return null;
+        }
+
+        var root = popup.transform.root;
+        for (var i = 0; i < root.childCount; i++)
+        {
+            var panel = root.GetChild(i);
+            if (!panel.gameObject.activeSelf)
+            {
+                continue;
+            }
+
+            foreach (var button in panel.gameObject.GetComponentsInChildren<Button>())
+            {
+                if (button.name is "CloseButton" or "OkButton" && button.isActiveAndEnabled && button.IsInteractable())
+                {
+                    return button;
+                }
+            }
+        }
+
+        return null;
     }
 
     private void Fight(World world)

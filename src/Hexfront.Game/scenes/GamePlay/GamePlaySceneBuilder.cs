@@ -22,6 +22,7 @@ public static class GamePlaySceneBuilder
     {
         // The bot acts first in every frame, so the presses it makes reach the player in that same frame.
         var bot = context.BotEnabled ? new GameObject("Bot") : null;
+        ServicesBuilder.EnsurePlaced(context);
         var sun = new GameObject("Sun").AddComponent<Light>(l => l.ambient = 0.45f);
         new GameObject("ObjectPool").AddComponent<ShooterObjectPool>();
         var registry = new GameObject("NpcRegistry").AddComponent<NpcRegistry>();

@@ -1,0 +1,112 @@
+using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Platform;
+using Hexfront.Engine.Preferences;
+using Hexfront.Engine.UI;
+using Hexfront.Game.economy;
+using Hexfront.Game.level;
+using Hexfront.Game.scenes.Economy;
+
+namespace Hexfront.Game.Tests.Store;
+
+public class TopBarTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Video_coins_pay_1000_with_a_message_while_the_label_keeps_the_old_total_until_refreshed(bool videoReady)
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt("Cash", 500);
+        var world = StoreWorld.Place(StoreWorld.QuickVideos(videoReady));
+        host.Frames(2);
+
+        host.Click("TopBar/Bar/VideoCoinsButton");
+
+        Assert.Equal(videoReady ? 1500 : 500, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(videoReady, world.MessageShown);
+        Assert.Equal("500", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+        if (videoReady)
+        {
+            Assert.Equal("You Have Been Awarded With \n 1000 Coins", world.Message.text);
+        }
+
+        world.Bar.RefreshTotalCoinsTxt();
+        Assert.Equal(videoReady ? "1500" : "500", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+    }
+
+    [Fact]
+    public void Exit_then_No_brings_the_bar_back_and_Yes_quits()
+    {
+        using var host = new HeadlessHost();
+        StoreWorld.Place();
+        host.Frame();
+
+        host.Click("TopBar/Bar/ExitButton");
+        Assert.False(host.World.FindByPath("TopBar/Bar")!.activeSelf);
+        host.Click("TopBar/ExitPanel/Card/NoButton");
+        Assert.True(host.World.FindByPath("TopBar/Bar")!.activeSelf);
+        Assert.False(host.World.FindByPath("TopBar/ExitPanel")!.activeSelf);
+        Assert.False(host.World.Application.QuitRequested);
+
+        host.Click("TopBar/Bar/ExitButton");
+        host.Click("TopBar/ExitPanel/Card/YesButton");
+        Assert.True(host.World.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_plus_button_opens_the_store_under_the_bar_and_Back_gives_the_ranking_button_back()
+    {
+        using var host = new HeadlessHost();
+        var world = StoreWorld.Place();
+        host.Frame();
+
+        host.Click("TopBar/Bar/CashPlusButton");
+
+        Assert.True(host.World.FindByPath("StoreScreen/StorePage")!.activeInHierarchy);
+        Assert.Equal(TopBarBuilder.SortingOrder - 1, world.Store.GetComponent<Canvas>()!.sortingOrder);
+        Assert.False(world.Bar.rankingButton!.interactable);
+        host.Click("TopBar/Bar/MoreGamesButton");
+        Assert.Equal(StoreWorld.MoreGamesLink, ((CapturingUrlOpener)host.World.Application.UrlOpener).Opened.Single().OriginalString);
+
+        host.Click("StoreScreen/StorePage/BackButton");
+        Assert.False(host.World.FindByPath("StoreScreen/StorePage")!.activeInHierarchy);
+        Assert.True(world.Bar.rankingButton.interactable);
+    }
+
+    [Fact]
+    public void One_bar_and_one_store_serve_every_scene_and_keep_the_gameplay_button_states()
+    {
+        using var host = new HeadlessHost();
+        host.World.RegisterScene("MainMenu", 1, () =>
+        {
+            TopBarBuilder.Build(StoreWorld.MoreGamesLink);
+            StoreScreenBuilder.Build();
+        });
+        host.World.RegisterScene("GamePlay", 2, () => { });
+        host.World.LoadSceneNow("MainMenu");
+        host.Frame();
+        var bar = TopBarGameplay.Instance!;
+        var store = CashBundlesScreen.Instance!;
+
+        bar.DisableButtonsForGameplay(false);
+        host.World.LoadSceneNow("GamePlay");
+        host.Frame();
+        Assert.False(bar.settingsButton!.interactable);
+        Assert.False(bar.rankingButton!.interactable);
+
+        PlayerPrefs.SetInt("Cash", 42);
+        host.World.LoadSceneNow("MainMenu");
+        host.Frame();
+        bar.DisableButtonsForGameplay(true);
+
+        Assert.Same(bar, TopBarGameplay.Instance);
+        Assert.Same(store, CashBundlesScreen.Instance);
+        Assert.Single(host.World.Roots, r => r.name == TopBarBuilder.CanvasName);
+        Assert.Single(host.World.Roots, r => r.name == StoreScreenBuilder.CanvasName);
+        Assert.True(bar.settingsButton.interactable && bar.rankingButton.interactable);
+
+        bar.gameObject.SetActive(false);
+        bar.gameObject.SetActive(true);
+        Assert.Equal("42", bar._TextCoinsTOtal!.text);
+    }
+}
