@@ -37,6 +37,9 @@ public sealed record CommandLineOptions
     /// <summary>A bot plays the levels.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>The simulated store refuses every purchase.</summary>
+    public bool PurchasesFail { get; init; }
+
     /// <summary>Environment 0-5 to store as the level selection before starting.</summary>
     public int? Environment { get; init; }
 

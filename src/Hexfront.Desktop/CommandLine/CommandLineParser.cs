@@ -25,6 +25,7 @@ public static class CommandLineParser
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
           --bot              a bot plays the level (use with --scene GamePlay)
+          --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
           --help             show this text
@@ -79,6 +80,15 @@ public static class CommandLineParser
                     break;
                 case "--frame-times":
                     o = o with { FrameTimes = true };
+                    break;
+                case "--purchases":
+                    var mode = Value(args, ref i, arg);
+                    o = mode switch
+                    {
+                        "ok" => o with { PurchasesFail = false },
+                        "fail" => o with { PurchasesFail = true },
+                        _ => throw new CommandLineError($"--purchases must be ok or fail, not '{mode}'"),
+                    };
                     break;
                 case "--bot":
                     o = o with { Bot = true };

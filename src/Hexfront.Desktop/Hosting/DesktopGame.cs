@@ -32,7 +32,7 @@ public sealed class DesktopGame : IDisposable
 
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         var ads = options.Ads is null ? new AdSimulatorSettings() : AdSimulatorSettings.Parse(options.Ads);
-        Services = GameBootstrap.Register(World, new GameStartOptions { Settings = settings, AdSettings = ads, Bot = options.Bot });
+        Services = GameBootstrap.Register(World, new GameStartOptions { Settings = settings, AdSettings = ads, Bot = options.Bot, PurchasesFail = options.PurchasesFail });
         if (options.Environment is { } environment && options.Level is { } level)
         {
             LevelChoice.Store(environment, level);

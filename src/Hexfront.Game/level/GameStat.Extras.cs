@@ -1,3 +1,4 @@
+using Hexfront.Game.economy;
 using System.Collections;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.UI;
@@ -76,5 +77,23 @@ public sealed partial class GameStat
     {
         yield return new WaitForSecondsRealtime(HeadShotSeconds);
         Show(headShotImage, false);
+    }
+
+    /// <summary>Bound to the unlock-all-weapons purchase success in the level.</summary>
+    public void UnlockAllWeaponsSuccessCallback()
+    {
+        if (CashBundlesScreen.Instance != null)
+        {
+            CashBundlesScreen.Instance.UnlockAllWeaponsSuccess();
+        }
+    }
+
+    /// <summary>Bound to the unlock-everything purchase success in the level.</summary>
+    public void UnlockAllGameSuccessCallback()
+    {
+        if (CashBundlesScreen.Instance != null)
+        {
+            CashBundlesScreen.Instance.UnlockALLSuccess();
+        }
     }
 }

@@ -123,6 +123,11 @@ public sealed partial class GameStat : Component
         }
 
         _instance = this;
+        if (TopBarGameplay.Instance != null)
+        {
+            TopBarGameplay.Instance.DisableButtonsForGameplay(false);
+        }
+
         if (tryWeaponBtn != null)
         {
             tryWeaponBtn.SetActive(false);

@@ -32,6 +32,11 @@ public sealed class OnObjectives : Component
 
     public void MyFun()
     {
+        if (TopBarGameplay.Instance != null)
+        {
+            TopBarGameplay.Instance.ShowTopBar();
+        }
+
         if (ObjectivePanel != null)
         {
             ObjectivePanel.SetActive(true);
@@ -73,6 +78,11 @@ public sealed class OnObjectives : Component
         if (ads != null)
         {
             ads.showBanner();
+        }
+
+        if (TopBarGameplay.Instance != null)
+        {
+            TopBarGameplay.Instance.HideTopBar();
         }
 
         var stat = GameStat.instance;

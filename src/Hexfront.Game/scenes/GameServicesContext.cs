@@ -14,4 +14,6 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
 
     /// <summary>The long-lived services have been placed in a scene (they survive every later load).</summary>
     public bool ServicesPlaced { get; set; }
+
+    public bool PurchasesFail { get; init; }
 }

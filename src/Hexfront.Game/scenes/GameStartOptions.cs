@@ -10,4 +10,7 @@ public sealed record GameStartOptions
     public AdSimulatorSettings AdSettings { get; init; } = new();
 
     public bool Bot { get; init; }
+
+    /// <summary>The simulated store refuses every purchase (tests, trying the failure path).</summary>
+    public bool PurchasesFail { get; init; }
 }

@@ -53,6 +53,9 @@ public static class ServicesBuilder
             p.Sdk = context.AdSdk;
         });
 
+        PurchaseServicesBuilder.Place().FailPurchases = context.PurchasesFail;
         PopupBuilder.Build();
+        StoreScreenBuilder.Build();
+        TopBarBuilder.Build(context.Settings.MoreGamesLink);
     }
 }

@@ -5,6 +5,7 @@ using Hexfront.Game.level;
 using Hexfront.Game.player;
 using Hexfront.Game.scenes.Audio;
 using Hexfront.Game.scenes.Bot;
+using Hexfront.Game.scenes.Economy;
 using Hexfront.Game.scenes.Environments;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Pickups;
@@ -177,6 +178,16 @@ public static class GamePlaySceneBuilder
         panels.TryWeaponButton.GetComponent<Hexfront.Engine.UI.Button>()!.onClick.AddListener(stat.WatchVideoForTryWeapon);
         panels.FailRestart.onClick.AddListener(stat.Restart);
         panels.FailHome.onClick.AddListener(stat.Home);
+
+        // The options panel opens from the pause panel; its Resume resumes the level as the pause panel's does.
+        var options = GamePlayPanelBuilder.Build(panels.PausePanel.transform.root.gameObject, rig.Look);
+        panels.PauseOptions.onClick.AddListener(() => options.gameObject.SetActive(true));
+        options.resumeBtn?.onClick.AddListener(stat.ResumeFun);
+
+        // The gift offer sits on the complete panel; the rate-us panel waits for its designer binding.
+        var gift = GiftPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject);
+        panels.GiftButton.onClick.AddListener(() => gift.gameObject.SetActive(true));
+        stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress).gameObject;
 
         bot?.AddComponent<BotPlayer>(b =>
         {

@@ -20,6 +20,10 @@ public sealed class OutcomePanels
 
     public Button PauseHome { get; init; } = null!;
 
+    public Button PauseOptions { get; init; } = null!;
+
+    public Button GiftButton { get; init; } = null!;
+
     public GameObject CompletePanel { get; init; } = null!;
 
     public Text RewardText { get; init; } = null!;

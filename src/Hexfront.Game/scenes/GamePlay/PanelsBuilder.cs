@@ -18,11 +18,12 @@ public static class PanelsBuilder
         var ok = Button("OkButton", objectiveCard.gameObject, "OK", BottomCenter, new Vector2(0, -60), new Vector2(220, 64));
 
         var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
-        var pauseCard = Panel("Card", pause.gameObject, Center, Vector2.Zero, new Vector2(460, 420), UiPalette.Panel);
+        var pauseCard = Panel("Card", pause.gameObject, Center, Vector2.Zero, new Vector2(460, 500), UiPalette.Panel);
         Label("Heading", pauseCard.gameObject, "Paused", TopCenter, new Vector2(0, 54), new Vector2(400, 56), 44, bold: true);
         var resume = Button("ResumeButton", pauseCard.gameObject, "Resume", TopCenter, new Vector2(0, 150), new Vector2(300, 64));
         var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);
         var pauseHome = Button("HomeButton", pauseCard.gameObject, "Home", TopCenter, new Vector2(0, 322), new Vector2(300, 64), UiPalette.Secondary);
+        var pauseOptions = Button("OptionsButton", pauseCard.gameObject, "Options", TopCenter, new Vector2(0, 408), new Vector2(300, 64), UiPalette.Secondary);
 
         var complete = Backdrop("CompletePanel", canvas, UiPalette.Backdrop, active: false);
         var completeCard = Panel("Card", complete.gameObject, Center, new Vector2(-250, 0), new Vector2(460, 560), UiPalette.Panel);
@@ -39,6 +40,7 @@ public static class PanelsBuilder
         var tryImage = Picture("TryWeaponImage", tryWeapon.gameObject, "CARBINE", MiddleLeft, new Vector2(44, 0), new Vector2(70, 40));
         tryImage.gameObject.SetActive(false);
         Label("Caption", tryWeapon.gameObject, "Try a weapon", Center, new Vector2(30, 0), new Vector2(220, 50), 22, bold: true);
+        var giftButton = IconButton("GiftButton", completeCard.gameObject, "gift", TopLeft, new Vector2(50, 50), new Vector2(70, 70));
         var moreCoins = Panel("MoreCoinsButton", completeCard.gameObject, TopRight, new Vector2(-40, 40), new Vector2(90, 44), UiPalette.Gold, active: false);
         var moreCoinsText = FillLabel("MoreCoinsText", moreCoins.gameObject, "+0%", 24, bold: true, color: UiPalette.ScreenBackground);
         var next = Button("NextButton", completeCard.gameObject, "Next", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
@@ -94,6 +96,8 @@ public static class PanelsBuilder
             Resume = resume,
             PauseRestart = pauseRestart,
             PauseHome = pauseHome,
+            PauseOptions = pauseOptions,
+            GiftButton = giftButton,
             CompletePanel = complete.gameObject,
             RewardText = reward,
             DoubleReward = doubleReward,
