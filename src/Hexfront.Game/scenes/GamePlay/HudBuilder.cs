@@ -21,24 +21,24 @@ public static class HudBuilder
         zoom.preserveAspect = false;
         zoom.gameObject.SetActive(false);
 
-        // Top left: the companion's portrait, its health bar and the cross shown while it is down.
-        var portraitFrame = Panel("CompanionFrame", play, TopLeft, new Vector2(70, 70), new Vector2(92, 92), UiPalette.Panel);
+        // The top strip is left free for the advert banner. Top left: the companion's portrait, its health bar and the cross shown while it is down.
+        var portraitFrame = Panel("CompanionFrame", play, TopLeft, new Vector2(70, 126), new Vector2(92, 92), UiPalette.Panel);
         var portrait = Picture("CompanionImage", portraitFrame.gameObject, "companion", Center, Vector2.Zero, new Vector2(80, 80));
         var cross = Picture("CrossImage", portraitFrame.gameObject, "cross", Center, Vector2.Zero, new Vector2(80, 80));
         cross.gameObject.SetActive(false);
-        var companionTrack = Panel("CompanionBarTrack", play, TopLeft, new Vector2(70, 126), new Vector2(92, 12), UiPalette.PanelLight);
+        var companionTrack = Panel("CompanionBarTrack", play, TopLeft, new Vector2(70, 182), new Vector2(92, 12), UiPalette.PanelLight);
         var companionBar = Fill("CompanionHealthBar", companionTrack.gameObject, UiPalette.Secondary);
 
         // Top centre: the countdown and the remaining enemies.
-        var timerPanel = Panel("TimerPanel", play, TopCenter, new Vector2(0, 40), new Vector2(170, 52), UiPalette.Panel);
+        var timerPanel = Panel("TimerPanel", play, TopCenter, new Vector2(0, 96), new Vector2(170, 52), UiPalette.Panel);
         var time = FillLabel("TimeText", timerPanel.gameObject, "08:40", 34, bold: true);
-        var enemiesPanel = Panel("EnemiesPanel", play, TopCenter, new Vector2(0, 98), new Vector2(170, 44), UiPalette.Panel);
+        var enemiesPanel = Panel("EnemiesPanel", play, TopCenter, new Vector2(0, 154), new Vector2(170, 44), UiPalette.Panel);
         Picture("EnemyIcon", enemiesPanel.gameObject, "enemy", MiddleLeft, new Vector2(24, 0), new Vector2(30, 30));
         var remaining = Label("RemainingText", enemiesPanel.gameObject, "0 / 0", Center, new Vector2(14, 0), new Vector2(120, 40), 28, bold: true);
-        var flagIndicator = Picture("CaptureFlagIndicator", play, "flag_0", TopCenter, new Vector2(130, 98), new Vector2(40, 40));
+        var flagIndicator = Picture("CaptureFlagIndicator", play, "flag_0", TopCenter, new Vector2(130, 154), new Vector2(40, 40));
         flagIndicator.gameObject.SetActive(false);
 
-        var pause = IconButton("PauseButton", play, "pause", TopRight, new Vector2(-54, 54), new Vector2(64, 64));
+        var pause = IconButton("PauseButton", play, "pause", TopRight, new Vector2(-54, 110), new Vector2(64, 64));
         ((Image)pause.targetGraphic!).color = UiPalette.Text;
 
         // Bottom left: health, medical kits and grenades.
