@@ -16,4 +16,7 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
     public bool ServicesPlaced { get; set; }
 
     public bool PurchasesFail { get; init; }
+
+    /// <summary>The top bar the first scene placed; it lives for the whole run.</summary>
+    public level.TopBarGameplay? TopBar { get; set; }
 }

@@ -12,6 +12,11 @@ public static class MainMenuSceneBuilder
     public static void Build(GameServicesContext context)
     {
         ServicesBuilder.EnsurePlaced(context);
+        if (context.TopBar != null)
+        {
+            context.TopBar.ShowTopBar();
+            context.TopBar.DisableButtonsForGameplay(true);
+        }
         var canvas = Canvas("MenuCanvas");
         var background = Picture("Background", canvas, "loading_bg", TopLeft, Vector2.Zero, Vector2.One);
         background.rectTransform.Stretch();

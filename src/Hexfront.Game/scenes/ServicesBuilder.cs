@@ -56,6 +56,6 @@ public static class ServicesBuilder
         PurchaseServicesBuilder.Place().FailPurchases = context.PurchasesFail;
         PopupBuilder.Build();
         StoreScreenBuilder.Build();
-        TopBarBuilder.Build(context.Settings.MoreGamesLink);
+        context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink);
     }
 }

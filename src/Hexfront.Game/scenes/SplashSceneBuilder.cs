@@ -13,6 +13,9 @@ public static class SplashSceneBuilder
     {
         ServicesBuilder.EnsurePlaced(context);
 
+        // The top bar waits for the menu; the splash and loading screens stand alone.
+        context.TopBar?.HideTopBar();
+
         var canvas = Canvas("SplashCanvas");
 
         // The splash picture: a full-screen page with the emblem and the title.
