@@ -188,6 +188,7 @@ public static class GamePlaySceneBuilder
         var gift = GiftPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject);
         panels.GiftButton.onClick.AddListener(() => gift.gameObject.SetActive(true));
         stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress).gameObject;
+        panels.RateButton.onClick.AddListener(() => stat.RateUsPanel.SetActive(true));
 
         bot?.AddComponent<BotPlayer>(b =>
         {

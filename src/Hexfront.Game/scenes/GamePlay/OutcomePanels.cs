@@ -24,6 +24,8 @@ public sealed class OutcomePanels
 
     public Button GiftButton { get; init; } = null!;
 
+    public Button RateButton { get; init; } = null!;
+
     public GameObject CompletePanel { get; init; } = null!;
 
     public Text RewardText { get; init; } = null!;
