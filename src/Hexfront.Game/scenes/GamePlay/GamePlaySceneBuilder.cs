@@ -158,6 +158,7 @@ public static class GamePlaySceneBuilder
         var controls = new GameObject("Controls");
         controls.AddComponent<TouchControls>();
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
+        controls.AddComponent<PauseOnFocusLoss>();
         controls.AddComponent<AmmoDisplay>(a =>
         {
             a.inventory = rig.Inventory;

@@ -1,0 +1,21 @@
+using Hexfront.Engine.Core;
+using Hexfront.Game.level;
+
+namespace Hexfront.Game.scenes.GamePlay;
+
+/// <summary>A running level pauses when the window loses focus, so the player comes back to the pause panel.</summary>
+public sealed class PauseOnFocusLoss : Component
+{
+    protected override void OnEnable() => gameObject.World.Application.FocusChanged += OnFocusChanged;
+
+    protected override void OnDisable() => gameObject.World.Application.FocusChanged -= OnFocusChanged;
+
+    private void OnFocusChanged(bool focused)
+    {
+        var stat = GameStat.instance;
+        if (!focused && stat != null && !stat.isPause && gameObject.World.Time.timeScale > 0f)
+        {
+            stat.PauseFun();
+        }
+    }
+}
