@@ -30,13 +30,11 @@ namespace Hexfront.Engine.Preferences;
 /// <c>profile.json.corrupt-yyyyMMddTHHmmssZ</c> (UTC, with -1, -2... if taken) so nothing is lost, then
 /// profile.json.bak is tried the same way, and failing that the game starts from defaults.
 /// </summary>
-public sealed class FilePreferencesBackend : IPreferencesBackend
+public sealed class FilePreferencesBackend : LockedPreferencesBackend
 {
     public const string FileName = "profile.json";
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private readonly PreferenceTable _table = new();
-    private readonly Lock _gate = new();
     private readonly Func<DateTime> _utcNow;
     private readonly HashSet<string> _reportedFailures = [];
 
@@ -54,7 +52,7 @@ public sealed class FilePreferencesBackend : IPreferencesBackend
         DataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(DataFolder, FileName);
         _utcNow = utcNow;
-        lock (_gate)
+        lock (Gate)
         {
             Load();
         }
@@ -70,71 +68,20 @@ public sealed class FilePreferencesBackend : IPreferencesBackend
 
     private string BackupTempPath => BackupPath + ".tmp";
 
-    public bool IsDirty
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _table.IsDirty;
-            }
-        }
-    }
-
-    public bool TryGet(string key, out PreferenceValue value)
-    {
-        lock (_gate)
-        {
-            return _table.TryGet(key, out value);
-        }
-    }
-
-    public void Set(string key, PreferenceValue value)
-    {
-        lock (_gate)
-        {
-            _table.Set(key, value);
-        }
-    }
-
-    public bool HasKey(string key)
-    {
-        lock (_gate)
-        {
-            return _table.HasKey(key);
-        }
-    }
-
-    public void DeleteAll()
-    {
-        lock (_gate)
-        {
-            _table.DeleteAll();
-        }
-    }
-
-    public IReadOnlyDictionary<string, PreferenceValue> Snapshot()
-    {
-        lock (_gate)
-        {
-            return _table.Snapshot();
-        }
-    }
-
     /// <summary>
     /// Saves if anything changed. Failures are logged once per kind and the values stay in memory;
     /// the next flush tries again.
     /// </summary>
-    public void Flush()
+    public override void Flush()
     {
-        lock (_gate)
+        lock (Gate)
         {
-            if (!_table.IsDirty || _savingBlocked)
+            if (!Table.IsDirty || _savingBlocked)
             {
                 return;
             }
 
-            var bytes = PreferencesJson.Serialize(_table.Snapshot());
+            var bytes = PreferencesJson.Serialize(Table.Snapshot());
             if (bytes.Length > MaxFileBytes)
             {
                 ReportFailure("too-large", $"Preferences not saved: they take {bytes.Length} bytes, over the {MaxFileBytes} byte limit. {FilePath} keeps the last saved values.");
@@ -148,7 +95,7 @@ public sealed class FilePreferencesBackend : IPreferencesBackend
                 BackUpCurrentFile();
                 File.Move(TempPath, FilePath, overwrite: true);
                 DirectorySync.TrySync(DataFolder);
-                _table.MarkClean();
+                Table.MarkClean();
                 _reportedFailures.Clear();
             }
             catch (Exception e)
@@ -183,7 +130,7 @@ public sealed class FilePreferencesBackend : IPreferencesBackend
             EngineLog.LogWarning($"{start} Using the backup {BackupPath} instead.");
 
             // Writes profile.json back at the next flush so the backup is not the only copy.
-            _table.MarkDirty();
+            Table.MarkDirty();
             return;
         }
 
@@ -228,7 +175,7 @@ public sealed class FilePreferencesBackend : IPreferencesBackend
             return false;
         }
 
-        _table.Load(values);
+        Table.Load(values);
         return true;
     }
 
