@@ -95,7 +95,7 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void HeadlessTheBotClearsTheFirstLevelAndMovesOn()
     {
-        var run = GameProcess.Run(false, "--headless", "--bot", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);
+        var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "7", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);
 
         Assert.True(run.ExitCode == 0, run.Error);
         using var profile = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "profile.json")));
