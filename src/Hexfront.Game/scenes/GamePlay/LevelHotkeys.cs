@@ -47,7 +47,7 @@ public sealed class LevelHotkeys : Component
         {
             if (Input.GetKeyDown(KeyCode.Alpha0 + i))
             {
-                controller.SwitchUnlockedWeapons(i == 0 ? 10 : i);
+                Switch(controller, i == 0 ? 10 : i);
                 return;
             }
         }
@@ -59,6 +59,21 @@ public sealed class LevelHotkeys : Component
         else if (Input.GetKeyDown(KeyCode.E))
         {
             Step(controller, 1);
+        }
+    }
+
+    /// <summary>
+    /// A weapon chosen by key goes through the player's weapon switch like a weapon button; the switch also
+    /// toggles the on-screen weapon panel, which a key press never meant to open, so it is closed again.
+    /// </summary>
+    private static void Switch(CustomCharacterController controller, int number)
+    {
+        var panel = GameStat.instance == null ? null : GameStat.instance.weaponSelectionPanel;
+        var wasOpen = panel != null && panel.activeSelf;
+        controller.SwitchUnlockedWeapons(number);
+        if (panel != null && !wasOpen && panel.activeSelf)
+        {
+            panel.SetActive(false);
         }
     }
 
@@ -77,7 +92,7 @@ public sealed class LevelHotkeys : Component
             var weapon = inventory.WeaponByNumber(number);
             if (weapon is not null && weapon.haveWeapon)
             {
-                controller.SwitchUnlockedWeapons(number);
+                Switch(controller, number);
                 return;
             }
         }

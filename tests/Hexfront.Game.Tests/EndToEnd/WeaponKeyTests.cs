@@ -1,0 +1,30 @@
+using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Input;
+using Hexfront.Engine.Preferences;
+using Hexfront.Game.level;
+using Hexfront.Game.player;
+using Hexfront.Game.scenes;
+
+namespace Hexfront.Game.Tests.EndToEnd;
+
+public sealed class WeaponKeyTests
+{
+    [Fact]
+    public void ANumberKeyChoosesAnOwnedWeaponWithoutLeavingTheWeaponPanelOpen()
+    {
+        using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 2, rethrow: false);
+        GameBootstrap.Register(host.World, new GameStartOptions());
+        LevelChoice.Store(0, 0);
+        PlayerPrefs.SetInt("PLUSER", 1);
+        host.World.LoadSceneNow(SceneNames.GamePlay);
+        host.Frames(5);
+
+        host.Tap(KeyCode.Alpha2);
+        host.RunFor(0.4f);
+
+        var controller = CustomCharacterController.instance!;
+        Assert.Equal(2, controller.CrntGun);
+        Assert.Equal(2, controller.weaponInventory!.currentWeapon!.weaponNumber);
+        Assert.False(GameStat.instance!.weaponSelectionPanel!.activeSelf);
+    }
+}
