@@ -159,6 +159,12 @@ public static class GamePlaySceneBuilder
         controls.AddComponent<TouchControls>();
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();
+        controls.AddComponent<DeathCamera>(d =>
+        {
+            d.player = rig.Player;
+            d.view = rig.Camera;
+            d.heldWeapons = rig.Camera.Find("Weapons")?.gameObject;
+        });
         controls.AddComponent<AmmoDisplay>(a =>
         {
             a.inventory = rig.Inventory;
