@@ -68,7 +68,7 @@ public static class HudBuilder
             t.button = fire;
         });
 
-        var headShot = Picture("HeadShotImage", canvas, "headshot", Center, new Vector2(0, -150), new Vector2(140, 140));
+        var headShot = Picture("HeadShotImage", canvas, "headshot", Center, new Vector2(0, -105), new Vector2(120, 120));
         headShot.gameObject.SetActive(false);
         var collected = Label("CollectedText", play, string.Empty, Center, new Vector2(0, 130), new Vector2(500, 44), 30, bold: true, color: UiPalette.Gold);
         collected.shadow = true;
