@@ -28,6 +28,7 @@ public static class CommandLineParser
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
+          --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --help             show this text
         """;
 
@@ -89,6 +90,9 @@ public static class CommandLineParser
                         "fail" => o with { PurchasesFail = true },
                         _ => throw new CommandLineError($"--purchases must be ok or fail, not '{mode}'"),
                     };
+                    break;
+                case "--picture-sheet":
+                    o = o with { PictureSheet = true };
                     break;
                 case "--bot":
                     o = o with { Bot = true };

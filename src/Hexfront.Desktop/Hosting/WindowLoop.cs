@@ -3,6 +3,7 @@ using Hexfront.Desktop.Platform;
 using Hexfront.Desktop.Rendering;
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -62,6 +63,9 @@ public static class WindowLoop
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
 
+        // In the real window an address opens in the desktop's browser or mail program.
+        world.Application.UrlOpener = new SystemUrlOpener();
+
         using var audio = OpenAudio(options.Mute);
         if (audio is not null)
         {
@@ -102,9 +106,16 @@ public static class WindowLoop
             {
                 BeginDrawing();
                 ClearBackground(UiStyle.Background);
-                worldRenderer.Draw(world);
-                ui.Draw(world);
-                overlay.Draw(world);
+                if (options.PictureSheet)
+                {
+                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height);
+                }
+                else
+                {
+                    worldRenderer.Draw(world);
+                    ui.Draw(world);
+                    overlay.Draw(world);
+                }
                 if (last && options.Screenshot is not null)
                 {
                     SaveScreenshot(options.Screenshot);

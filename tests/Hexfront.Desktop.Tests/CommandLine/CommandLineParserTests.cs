@@ -11,6 +11,7 @@ public class CommandLineParserTests
         [
             "--data-dir", "/tmp/d", "--scene", "MainMenu", "--seed", "-7", "--fullscreen", "--width", "1600", "--height", "900",
             "--mute", "--frames", "10", "--screenshot", "shot.png", "--frame-times", "--startup-time", "--ads", "rewarded=off",
+            "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail",
         ]);
 
         Assert.Equal("/tmp/d", o.DataDir);
@@ -21,6 +22,8 @@ public class CommandLineParserTests
         Assert.Equal(10, o.Frames);
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal("rewarded=off", o.Ads);
+        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail);
+        Assert.Equal((3, 7), (o.Environment, o.Level));
     }
 
     [Fact]
@@ -46,6 +49,8 @@ public class CommandLineParserTests
     [InlineData("it cannot be used with --headless", "--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--headless draws nothing", "--headless", "--width", "800")]
     [InlineData("--ads:", "--ads", "rewarded=maybe")]
+    [InlineData("--environment and --level go together", "--environment", "2")]
+    [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(args));
