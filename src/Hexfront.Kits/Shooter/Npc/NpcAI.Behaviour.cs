@@ -91,7 +91,6 @@ public sealed partial class NpcAI
     internal void StopForDeath()
     {
         ClearTarget();
-        HideTracers();
         PlayerSide.Remove(this);
         enabled = false;
     }
@@ -143,7 +142,6 @@ public sealed partial class NpcAI
             return;
         }
 
-        TickTracers(dt);
         if (_attackCooldown > 0f)
         {
             _attackCooldown -= dt;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexfront.Engine.Rendering;
+using Hexfront.Kits.Shooter.Effects;
 using Hexfront.Kits.Shooter.Npc;
 using Time = Hexfront.Engine.Timing.Time;
 
@@ -58,8 +58,7 @@ public class NpcCombatTests
         var tracerShownWithTheHit = false;
         player.Damaged += (_, _) =>
         {
-            var tracer = sentry.transform.Find("Tracer")?.gameObject.GetComponent<ShapeRenderer>();
-            tracerShownWithTheHit = tracer is not null && tracer.enabled;
+            tracerShownWithTheHit = ShotEffects.Current is { } effects && effects.ShowingTracers() > 0;
         };
         arena.Host.Frame();
         var post = sentry.transform.position;
@@ -80,7 +79,7 @@ public class NpcCombatTests
         Assert.True(player.hitPoints < 1000f);
         Assert.True(tracerShownWithTheHit);
         arena.Host.RunFor(0.1f);
-        Assert.False(sentry.transform.Find("Tracer")!.gameObject.GetComponent<ShapeRenderer>()!.enabled);
+        Assert.Equal(0, ShotEffects.Current!.ShowingTracers());
     }
 
     [Fact]
