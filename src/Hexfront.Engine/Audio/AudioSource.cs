@@ -69,16 +69,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var world = gameObject.World;
-        if (world.Audio.KeepPlayLog)
-        {
-            world.Audio.PlayLog.Add(oneShot.name);
-        }
-
-        if (!mute)
-        {
-            world.Audio.Backend.PlayOneShot(oneShot, Math.Clamp(_volume * volumeScale, 0f, 1f));
-        }
+        gameObject.World.Audio.PlayOneShot(oneShot, mute ? 0f : _volume * volumeScale);
     }
 
     protected internal override void Awake()

@@ -29,6 +29,17 @@ public sealed class AudioSystem
         Backend.Play(source, clip, source.EffectiveVolume, source.loop);
     }
 
+    /// <summary>Plays a clip once, on its own, at a volume from 0 to 1; written to the play log like any other play.</summary>
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (KeepPlayLog)
+        {
+            PlayLog.Add(clip.name);
+        }
+
+        Backend.PlayOneShot(clip, Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, 1f));
+    }
+
     internal void Stopped(AudioSource source)
     {
         _playing.Remove(source);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
@@ -340,5 +339,4 @@ public sealed partial class World
         Coroutines.Compact();
     }
 
-    internal Vector3 DefaultPosition => Vector3.Zero;
 }

@@ -12,13 +12,16 @@ public sealed class Loading : Component
 
     public Text? TextforTips;
 
-    public string[] AllTips =
+    /// <summary>The game's loading tips, in their order.</summary>
+    public static readonly IReadOnlyList<string> GameTips =
     [
         "Tips for Sniper: Press the aim button to aim and press fire button to shoot",
         "Tips: Bonus Contains many free weapons, Don't forget to claim!",
         "Tips: Options contains many usefull settings, please take a look!",
         "Tips: Purchase any product can remove ads!",
     ];
+
+    public string[] AllTips = [.. GameTips];
 
     protected override void OnEnable()
     {

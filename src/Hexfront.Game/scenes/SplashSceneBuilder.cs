@@ -45,7 +45,7 @@ public static class SplashSceneBuilder
             b.fill = fillImage;
             b.duration = SplashScreen.LoadingSeconds;
         });
-        Label("Tip", loading, new Loading().AllTips[0], BottomCenter, new Vector2(0, -90), new Vector2(1000, 50), 26);
+        Label("Tip", loading, Loading.GameTips[0], BottomCenter, new Vector2(0, -90), new Vector2(1000, 50), 26);
 
         new GameObject("SplashScreen").AddComponent<SplashScreen>(s =>
         {

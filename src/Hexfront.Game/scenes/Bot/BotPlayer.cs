@@ -37,6 +37,8 @@ public sealed class BotPlayer : Component
     private float _stuckCheck;
     private bool _targetVisible;
     private float _nextObstacleCheck;
+    private float _nextKitSearch;
+    private Vector3? _kit;
 
     protected override void Update()
     {
@@ -174,7 +176,7 @@ public sealed class BotPlayer : Component
 
         // Badly hurt with no medical kit left: fetch a health kit first when one is near.
         if (r.Player.hitPoints < 60f && (CustomCharacterController.instance == null || CustomCharacterController.instance.totalMedicKitsAvailable == 0)
-            && NearestHealthKit(r.Root.transform.position) is { } kit)
+            && HealthKitToFetch(r.Root.transform.position, now) is { } kit)
         {
             var toKit = kit - eye;
             toKit.Y = 0f;
@@ -275,7 +277,19 @@ public sealed class BotPlayer : Component
         }
     }
 
-    private Vector3? NearestHealthKit(Vector3 from)
+    // Looking over the scene for kits is not cheap: it is done at most twice a second.
+    private Vector3? HealthKitToFetch(Vector3 from, float now)
+    {
+        if (now >= _nextKitSearch)
+        {
+            _nextKitSearch = now + 0.5f;
+            _kit = NearestHealthKit(from);
+        }
+
+        return _kit;
+    }
+
+    private static Vector3? NearestHealthKit(Vector3 from)
     {
         var best = float.MaxValue;
         Vector3? found = null;

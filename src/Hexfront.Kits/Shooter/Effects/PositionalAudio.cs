@@ -25,11 +25,6 @@ public static class PositionalAudio
             return;
         }
 
-        if (world.Audio.KeepPlayLog)
-        {
-            world.Audio.PlayLog.Add(clip.name);
-        }
-
-        world.Audio.Backend.PlayOneShot(clip, Math.Clamp(gain, 0f, 1f));
+        world.Audio.PlayOneShot(clip, gain);
     }
 }
