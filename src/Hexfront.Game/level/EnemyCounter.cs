@@ -193,7 +193,10 @@ public sealed class EnemyCounter : Component
                 }
             }
 
-            Show(RemainingText, RemainingEnemies.ToString(CultureInfo.InvariantCulture));
+            if (_remainingShown.Changed(RemainingEnemies, int.MinValue))
+            {
+                Show(RemainingText, RemainingEnemies.ToString(CultureInfo.InvariantCulture));
+            }
         }
     }
 
@@ -274,6 +277,9 @@ public sealed class EnemyCounter : Component
         }
     }
 
+    private ShownNumbers _remainingShown;
+    private ShownNumbers _grenadesShown;
+
     private static void Show(Text? label, string value)
     {
         if (label != null)
@@ -282,7 +288,13 @@ public sealed class EnemyCounter : Component
         }
     }
 
-    private void ShowGrenades(int count) => Show(gernadeLeftText, count.ToString(CultureInfo.InvariantCulture));
+    private void ShowGrenades(int count)
+    {
+        if (_grenadesShown.Changed(count))
+        {
+            Show(gernadeLeftText, count.ToString(CultureInfo.InvariantCulture));
+        }
+    }
 
     private void MirrorWaveManager()
     {
@@ -293,7 +305,10 @@ public sealed class EnemyCounter : Component
             totalEnemies = wave.KillTarget;
         }
 
-        Show(RemainingText, RemainingEnemies.ToString(CultureInfo.InvariantCulture) + " / " + totalEnemies.ToString(CultureInfo.InvariantCulture));
+        if (_remainingShown.Changed(RemainingEnemies, totalEnemies))
+        {
+            Show(RemainingText, RemainingEnemies.ToString(CultureInfo.InvariantCulture) + " / " + totalEnemies.ToString(CultureInfo.InvariantCulture));
+        }
     }
 
     private void DropIfEmpty(Weapon weapon, int switchTo)

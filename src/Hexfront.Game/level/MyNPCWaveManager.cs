@@ -470,7 +470,7 @@ public sealed class MyNPCWaveManager : Component
             return;
         }
 
-        if (gameplayTimeText != null)
+        if (gameplayTimeText != null && _timeShown.Changed(Rounded(min), Rounded(sec)))
         {
             gameplayTimeText.text = TwoDigits(min) + ":" + TwoDigits(sec);
         }
@@ -512,6 +512,11 @@ public sealed class MyNPCWaveManager : Component
     }
 
     private static string TwoDigits(float value) => value.ToString("00", CultureInfo.InvariantCulture);
+
+    // The rounding of the "00" pattern, so the label is rebuilt exactly when its text would change.
+    private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+
+    private ShownNumbers _timeShown;
 
     private static void Show(Text? label, int value) => Show(label, value.ToString(CultureInfo.InvariantCulture));
 
