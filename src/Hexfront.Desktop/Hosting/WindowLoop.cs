@@ -78,7 +78,7 @@ public static class WindowLoop
         using var pictures = new PictureCache();
         var ui = new UiRenderer(text, pictures);
         var overlay = new OverlayRenderer(text);
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
         var frames = options.Frames;
         var count = 0;
@@ -100,7 +100,7 @@ public static class WindowLoop
                 world.Input.ReleaseAll();
             }
 
-            input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused);
+            input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
             var delta = count == 0 ? 0f : GetFrameTime();
             world.Frame(delta, () =>
             {
