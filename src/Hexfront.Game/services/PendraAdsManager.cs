@@ -148,8 +148,20 @@ public sealed class PendraAdsManager : Component
 
         Sdk.Initialize(appKey, AdUnits.Banner | AdUnits.Interstitial | AdUnits.RewardedVideo);
         Subscribe(Sdk);
-        Sdk.LoadBanner(BannerSize.Smart, BannerPosition.Top);
+        if (BannersAllowed())
+        {
+            Sdk.LoadBanner(BannerSize.Smart, BannerPosition.Top);
+        }
+
         Sdk.LoadInterstitial();
+    }
+
+    // A banner loads showing, so a player who bought the removal of adverts would see one on every start; the gate
+    // decides, as it does for every later banner. Without a gate the banner is requested as before.
+    private static bool BannersAllowed()
+    {
+        var gate = ZoltAdsManager.Instance;
+        return gate == null || gate.ShouldProceedForAds();
     }
 
     protected override void OnDestroy()

@@ -103,7 +103,8 @@ public class TopBarTests
         Assert.Same(store, CashBundlesScreen.Instance);
         Assert.Single(host.World.Roots, r => r.name == TopBarBuilder.CanvasName);
         Assert.Single(host.World.Roots, r => r.name == StoreScreenBuilder.CanvasName);
-        Assert.True(bar.settingsButton.interactable && bar.rankingButton.interactable);
+        Assert.True(bar.rankingButton.interactable);
+        Assert.False(bar.settingsButton.interactable, "the gear opens settings, and there are none yet");
 
         bar.gameObject.SetActive(false);
         bar.gameObject.SetActive(true);
