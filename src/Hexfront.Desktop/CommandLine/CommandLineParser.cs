@@ -29,6 +29,7 @@ public static class CommandLineParser
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
+          --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
         """;
 
@@ -90,6 +91,9 @@ public static class CommandLineParser
                         "fail" => o with { PurchasesFail = true },
                         _ => throw new CommandLineError($"--purchases must be ok or fail, not '{mode}'"),
                     };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--picture-sheet":
                     o = o with { PictureSheet = true };

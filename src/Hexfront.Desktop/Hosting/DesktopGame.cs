@@ -4,6 +4,7 @@ using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.scenes;
 using Hexfront.Kits.Ads;
+using Hexfront.Kits.Native;
 
 namespace Hexfront.Desktop.Hosting;
 
@@ -11,11 +12,12 @@ namespace Hexfront.Desktop.Hosting;
 public sealed class DesktopGame : IDisposable
 {
     private readonly FileLogSink _fileLog;
-    private readonly ConsoleLogSink _console = new();
+    private readonly ConsoleLogSink _console;
 
     public DesktopGame(CommandLineOptions options)
     {
         Options = options;
+        _console = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         DataFolder = DataFolders.ResolveDataFolder(options.DataDir);
         var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
         EngineLog.AddSink(_console);
@@ -32,7 +34,14 @@ public sealed class DesktopGame : IDisposable
 
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         var ads = options.Ads is null ? new AdSimulatorSettings() : AdSimulatorSettings.Parse(options.Ads);
-        Services = GameBootstrap.Register(World, new GameStartOptions { Settings = settings, AdSettings = ads, Bot = options.Bot, PurchasesFail = options.PurchasesFail });
+        Services = GameBootstrap.Register(World, new GameStartOptions
+        {
+            Settings = settings,
+            AdSettings = ads,
+            Bot = options.Bot,
+            PurchasesFail = options.PurchasesFail,
+            PurchaseRecordFile = Path.Combine(DataFolder, NativePurchaseRecord.FileName),
+        });
         if (options.Environment is { } environment && options.Level is { } level)
         {
             LevelChoice.Store(environment, level);
