@@ -16,6 +16,7 @@ public sealed class PendraAdsManager : Component
 
     private bool _subscribed;
     private bool _listeningForPause;
+    private bool _bannerHiddenBeforeStart;
 
     private static PendraAdsManager? _instance;
 
@@ -51,6 +52,8 @@ public sealed class PendraAdsManager : Component
             return;
         }
 
+        _bannerHiddenBeforeStart = false;
+
         if (_isBannerAvailable)
         {
             Sdk.DisplayBanner();
@@ -61,7 +64,22 @@ public sealed class PendraAdsManager : Component
         }
     }
 
-    public void hideBannerAd() => Sdk?.HideBanner();
+    /// <summary>A hide asked before start-up (the menu opening in the first scene) is kept until the banner is requested.</summary>
+    public void hideBannerAd()
+    {
+        if (Sdk is null)
+        {
+            return;
+        }
+
+        if (!Sdk.IsInitialized)
+        {
+            _bannerHiddenBeforeStart = true;
+            return;
+        }
+
+        Sdk.HideBanner();
+    }
 
     public void destroyBannerAd()
     {
@@ -151,6 +169,10 @@ public sealed class PendraAdsManager : Component
         if (BannersAllowed())
         {
             Sdk.LoadBanner(BannerSize.Smart, BannerPosition.Top);
+            if (_bannerHiddenBeforeStart)
+            {
+                Sdk.HideBanner();
+            }
         }
 
         Sdk.LoadInterstitial();
