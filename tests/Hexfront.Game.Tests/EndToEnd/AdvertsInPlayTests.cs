@@ -1,9 +1,9 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
-using Hexfront.Game.economy;
 using Hexfront.Game.level;
 using Hexfront.Game.profile;
 using Hexfront.Game.scenes;
+using Hexfront.Game.scenes.Economy;
 using Hexfront.Game.scenes.GamePlay;
 using Hexfront.Kits.Native;
 
@@ -96,6 +96,9 @@ public sealed class AdvertsInPlayTests
         level.Escape();
         Assert.Null(Engine.Core.GameObject.Find(NativePurchaseDialog.DialogName));
         Assert.True(level.Shown(PlayedLevel.StorePage), "Escape on the store's confirmation box cancels only the box");
+        level.Escape();
+        Assert.False(level.Shown(PopupBuilder.CanvasName + "/" + PopupBuilder.MessagePopupName), "the cancelled purchase's message closes first");
+        Assert.True(level.Shown(PlayedLevel.StorePage));
 
         level.Escape();
 
@@ -133,8 +136,14 @@ public sealed class AdvertsInPlayTests
 
             Assert.False(level.Ads.BannerVisible, "the banner stayed after the player paid");
             Assert.Equal(0f, host.World.Screen.topInset);
+            Assert.True(level.Shown(PopupBuilder.CanvasName + "/" + PopupBuilder.MessagePopupName));
+
+            // Escape closes what is on top: the message, then the store.
             level.Escape();
-            host.RunFor(GenericPopup.MessageSeconds + 0.5f);
+            Assert.False(level.Shown(PopupBuilder.CanvasName + "/" + PopupBuilder.MessagePopupName));
+            Assert.True(level.Shown(PlayedLevel.StorePage));
+            level.Escape();
+            Assert.False(level.Shown(PlayedLevel.StorePage));
             level.Play();
             level.Escape();
             Assert.False(level.Ads.BannerVisible);
