@@ -15,6 +15,9 @@ public interface IPreferencesBackend
 
     IReadOnlyDictionary<string, PreferenceValue> Snapshot();
 
+    /// <summary>A line for the player when the values cannot reach storage this run; null when all is well.</summary>
+    string? StorageNotice { get; }
+
     /// <summary>Writes to storage if anything changed since the last flush. Never throws.</summary>
     void Flush();
 }

@@ -61,5 +61,7 @@ public abstract class LockedPreferencesBackend : IPreferencesBackend
         }
     }
 
+    public virtual string? StorageNotice => null;
+
     public abstract void Flush();
 }
