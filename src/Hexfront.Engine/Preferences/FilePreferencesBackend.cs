@@ -26,7 +26,8 @@ namespace Hexfront.Engine.Preferences;
 /// it to disk, copies the current (valid) profile.json to <c>profile.json.bak</c> the same way, renames the
 /// temporary file over profile.json and fsyncs the folder. profile.json therefore always holds a complete
 /// old or new state; a leftover .tmp file is never read. A save that fails at any step (a failed flush to
-/// disk included) renames nothing, is logged once and is tried again after the next change, not every frame.
+/// disk included) renames nothing, is logged once and is tried again after the next change (not every
+/// frame) and by an explicit <see cref="Save"/>, which the host makes on quit.
 ///
 /// On load, a file whose content breaks any rule above is rejected whole: one bad entry makes the file
 /// unusable, since a half-trusted profile could mix damaged and good values. The file is renamed to
@@ -165,6 +166,17 @@ public sealed class FilePreferencesBackend : LockedPreferencesBackend
         }
 
         Saved?.Invoke(number);
+    }
+
+    /// <summary>Saves anything unsaved, trying again even when nothing changed since a failed save.</summary>
+    public override void Save()
+    {
+        lock (Gate)
+        {
+            _failedVersion = null;
+        }
+
+        Flush();
     }
 
     private void Load()

@@ -64,4 +64,6 @@ public abstract class LockedPreferencesBackend : IPreferencesBackend
     public virtual string? StorageNotice => null;
 
     public abstract void Flush();
+
+    public virtual void Save() => Flush();
 }
