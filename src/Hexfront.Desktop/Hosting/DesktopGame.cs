@@ -14,11 +14,12 @@ public sealed class DesktopGame : IDisposable
     private readonly FileLogSink _fileLog;
     private readonly ConsoleLogSink _console;
 
-    public DesktopGame(CommandLineOptions options)
+    /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
+    public DesktopGame(CommandLineOptions options, string dataFolder)
     {
         Options = options;
         _console = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
-        DataFolder = DataFolders.ResolveDataFolder(options.DataDir);
+        DataFolder = dataFolder;
         var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
         EngineLog.AddSink(_console);
         _fileLog = new FileLogSink(Path.Combine(stateFolder, "hexfront.log"));
@@ -26,7 +27,13 @@ public sealed class DesktopGame : IDisposable
 
         World = new World();
         World.MakeCurrent();
-        PlayerPrefs.SetBackend(new FilePreferencesBackend(DataFolder));
+        var profile = new FilePreferencesBackend(DataFolder);
+        if (options.PrintSaves)
+        {
+            SaveReporter.Attach(profile);
+        }
+
+        PlayerPrefs.SetBackend(profile);
         if (options.Seed is { } seed)
         {
             World.Random.InitState(seed);
