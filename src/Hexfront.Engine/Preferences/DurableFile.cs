@@ -3,41 +3,61 @@ using System.Globalization;
 namespace Hexfront.Engine.Preferences;
 
 /// <summary>
-/// Small files kept the way the profile is kept: a write goes to a temporary file in the same folder, is flushed
-/// to disk and renamed over the file, and the folder is synced, so a crash leaves the old or the new content and
-/// never a mixture; a damaged file is moved aside under a time-stamped name instead of being overwritten.
+/// Small files kept the way the profile is kept, through the same file operations: a write goes to a temporary file
+/// created afresh in the same folder (nothing already there is followed or truncated), is flushed to disk and renamed
+/// over the file, and the folder is synced, so a crash leaves the old or the new content and never a mixture. Only a
+/// regular file is ever opened for reading, so a pipe or a device at the path cannot block the game; a damaged file
+/// is moved aside under a time-stamped name instead of being overwritten.
 /// </summary>
 public static class DurableFile
 {
-    /// <summary>Replaces the file's content atomically; throws on an I/O failure, leaving the old file as it was.</summary>
+    private static IProfileFileSystem Files => DiskProfileFileSystem.Instance;
+
+    /// <summary>True when anything (a file, a folder, a pipe) is at the path.</summary>
+    public static bool Exists(string path) => Files.KindOf(path) != ProfileEntryKind.Missing;
+
+    /// <summary>Replaces the file's content atomically; throws IOException or UnauthorizedAccessException on a failure, leaving the old file as it was.</summary>
     public static void WriteAtomically(string path, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
+        Files.CreateFolder(folder);
         var temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (Files.KindOf(temp) != ProfileEntryKind.Missing)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                Files.Delete(temp);
             }
 
-            File.Move(temp, path, overwrite: true);
+            using (var stream = Files.CreateNew(temp))
+            {
+                stream.Write(bytes);
+                Files.FlushToDisk(stream);
+            }
+
+            Files.Move(temp, path, overwrite: true);
         }
-        catch
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             throw;
         }
 
-        DirectorySync.TrySync(folder);
+        Files.SyncFolder(folder);
     }
 
-    /// <summary>The file's bytes, or null when it is larger than <paramref name="maxBytes"/> (its reported length is not trusted).</summary>
+    /// <summary>
+    /// The file's bytes, or null when it is larger than <paramref name="maxBytes"/> (its reported length is not
+    /// trusted). Throws IOException, without opening it, when what is at the path is not a regular file.
+    /// </summary>
     public static byte[]? ReadBounded(string path, long maxBytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (Files.KindOf(path) == ProfileEntryKind.NotAFile)
+        {
+            throw new IOException("it is not a regular file");
+        }
+
+        using var stream = Files.OpenRead(path);
         if (stream.CanSeek && stream.Length > maxBytes)
         {
             return null;
@@ -67,19 +87,19 @@ public static class DurableFile
         for (var attempt = 0; attempt < 1000; attempt++)
         {
             var candidate = attempt == 0 ? baseName : $"{baseName}-{attempt}";
-            if (File.Exists(candidate) || Directory.Exists(candidate))
-            {
-                continue;
-            }
-
             try
             {
-                File.Move(path, candidate, overwrite: false);
+                if (Files.KindOf(candidate) != ProfileEntryKind.Missing)
+                {
+                    continue;
+                }
+
+                Files.Move(path, candidate, overwrite: false);
                 return candidate;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!File.Exists(path) || e is UnauthorizedAccessException)
+                if (e is UnauthorizedAccessException || Files.KindOf(path) == ProfileEntryKind.Missing)
                 {
                     return null;
                 }
@@ -93,11 +113,14 @@ public static class DurableFile
     {
         try
         {
-            File.Delete(path);
+            if (Files.KindOf(path) == ProfileEntryKind.RegularFile)
+            {
+                Files.Delete(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A leftover temporary file is never read and is overwritten by the next write.
+            // A leftover temporary file is never read and is replaced by the next write.
         }
     }
 }

@@ -10,10 +10,10 @@ namespace Hexfront.Kits.Native;
 /// lost or reset profile forgot.
 ///
 /// File format (UTF-8 JSON): <c>{"version":1,"owned":["remove_ads","starter_pack"]}</c>, ids sorted, each 1 to
-/// <see cref="MaxIdLength"/> characters. It is written like the profile (temporary file, flush, rename). A file that
-/// breaks a rule is never used and never lost: it is moved aside as <c>NAME.corrupt-TIME</c> and the record starts
-/// empty, with a warning in the log; when it cannot be moved aside nothing is saved this session, so it is not
-/// overwritten.
+/// <see cref="MaxIdLength"/> characters. It is written like the profile (temporary file, flush, rename). A file whose
+/// content breaks a rule is never used and never lost: it is moved aside as <c>NAME.corrupt-TIME</c> and the record
+/// starts empty, with a warning in the log. One that cannot be read at all (no permission, not a regular file), or
+/// cannot be moved aside, is left where it is and nothing is saved this session, so it is never overwritten.
 /// </summary>
 public sealed class NativePurchaseRecord
 {
@@ -66,7 +66,7 @@ public sealed class NativePurchaseRecord
         byte[]? bytes;
         try
         {
-            if (!File.Exists(path))
+            if (!DurableFile.Exists(path))
             {
                 return;
             }

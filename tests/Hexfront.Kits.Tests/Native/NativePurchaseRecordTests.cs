@@ -83,6 +83,40 @@ public sealed class NativePurchaseRecordTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public async Task Something_other_than_a_file_at_the_records_place_is_never_opened_nor_replaced(string what)
+    {
+        using var host = new HeadlessHost();
+        if (what == "folder")
+        {
+            Directory.CreateDirectory(RecordFile);
+        }
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [RecordFile]);
+            await mkfifo.WaitForExitAsync();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+
+        // Opening a pipe would block for ever; the guard turns that into a failure instead of a hung run.
+        var record = await Task.Run(() =>
+        {
+            var started = new NativePurchaseRecord(RecordFile);
+            started.Add("remove_ads");
+            return started;
+        }).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(["remove_ads"], record.Owned);
+        Assert.Equal([NativePurchaseRecord.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
+        Assert.Single(host.Log.Messages, m => m.Contains("not a regular file", StringComparison.Ordinal));
+
+        // Still what it was: a second start finds the same thing there and reads nothing from it.
+        Assert.Empty(new NativePurchaseRecord(RecordFile).Owned);
+        Assert.Equal(2, host.Log.Messages.Count(m => m.Contains("not a regular file", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_record_over_the_size_limit_is_set_aside_and_a_memory_record_writes_nothing()
     {
