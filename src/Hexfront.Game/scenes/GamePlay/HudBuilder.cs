@@ -72,11 +72,11 @@ public static class HudBuilder
             t.button = grenade;
         });
 
-        // Bottom right: ammunition, weapon and the fire button.
-        var ammoPanel = Panel("AmmoPanel", play, BottomRight, new Vector2(-130, -42), new Vector2(220, 48), UiPalette.Panel);
-        var ammo = FillLabel("AmmoText", ammoPanel.gameObject, "30 / 180", 30, bold: true);
-        var weaponName = Label("WeaponName", play, "SMG3", BottomRight, new Vector2(-130, -82), new Vector2(220, 30), 22, color: UiPalette.TextDim);
-        var fire = Button("FireButton", play, "FIRE", BottomRight, new Vector2(-110, -170), new Vector2(130, 130), UiPalette.Failure, 30);
+        // Bottom right: the weapon's name over its rounds on one panel, so the held weapon behind it never hides them; and the fire button.
+        var ammoPanel = Panel("AmmoPanel", play, BottomRight, new Vector2(-130, -60), new Vector2(220, 84), UiPalette.Panel);
+        var weaponName = Label("WeaponName", ammoPanel.gameObject, "SMG3", TopCenter, new Vector2(0, 20), new Vector2(200, 28), 22, color: UiPalette.TextDim);
+        var ammo = Label("AmmoText", ammoPanel.gameObject, "30 / 180", BottomCenter, new Vector2(0, -26), new Vector2(204, 44), 30, bold: true);
+        var fire = Button("FireButton", play, "FIRE", BottomRight, new Vector2(-110, -190), new Vector2(130, 130), UiPalette.Failure, 30);
         var fireTouch = fire.gameObject.AddComponent<TouchButton>(t =>
         {
             t.buttonName = "Fire";
