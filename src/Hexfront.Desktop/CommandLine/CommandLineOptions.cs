@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public bool StartupTime { get; init; }
 
+    /// <summary>Print a line before and after each profile save, for scripts that check the saves.</summary>
+    public bool PrintSaves { get; init; }
+
     /// <summary>Settings of the advert simulator, e.g. "rewarded=off,latency=0".</summary>
     public string? Ads { get; init; }
 

@@ -13,10 +13,11 @@ public sealed class DesktopGame : IDisposable
     private readonly FileLogSink _fileLog;
     private readonly ConsoleLogSink _console = new();
 
-    public DesktopGame(CommandLineOptions options)
+    /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
+    public DesktopGame(CommandLineOptions options, string dataFolder)
     {
         Options = options;
-        DataFolder = DataFolders.ResolveDataFolder(options.DataDir);
+        DataFolder = dataFolder;
         var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
         EngineLog.AddSink(_console);
         _fileLog = new FileLogSink(Path.Combine(stateFolder, "hexfront.log"));
@@ -24,7 +25,13 @@ public sealed class DesktopGame : IDisposable
 
         World = new World();
         World.MakeCurrent();
-        PlayerPrefs.SetBackend(new FilePreferencesBackend(DataFolder));
+        var profile = new FilePreferencesBackend(DataFolder);
+        if (options.PrintSaves)
+        {
+            SaveReporter.Attach(profile);
+        }
+
+        PlayerPrefs.SetBackend(profile);
         if (options.Seed is { } seed)
         {
             World.Random.InitState(seed);

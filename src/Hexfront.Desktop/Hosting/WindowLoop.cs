@@ -14,13 +14,8 @@ public static class WindowLoop
 {
     public static int Run(DesktopGame game)
     {
+        // The program has already probed the display (DisplayProbe): the window library crashes without one.
         var options = game.Options;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("hexfront: no display to open a window on (DISPLAY is not set). Run it on a desktop, under xvfb-run, or with --headless.");
-            return ExitCodes.NoDisplay;
-        }
-
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         var measuring = options.FrameTimes || options.Frames is not null;
@@ -84,6 +79,7 @@ public static class WindowLoop
         var frames = options.Frames;
         var count = 0;
         var startupReported = false;
+        var screenshotSaved = options.Screenshot is null;
 
         if (!game.LoadFirstScene())
         {
@@ -119,7 +115,7 @@ public static class WindowLoop
                 }
                 if (last && options.Screenshot is not null)
                 {
-                    SaveScreenshot(options.Screenshot);
+                    screenshotSaved = SaveScreenshot(options.Screenshot);
                 }
 
                 EndDrawing();
@@ -150,7 +146,12 @@ public static class WindowLoop
             CloseAudioDevice();
         }
 
-        return ExitCodes.Ok;
+        if (!screenshotSaved && count < frames)
+        {
+            EngineLog.LogError($"The run ended after {count} of {frames} frames, so no screenshot was taken.");
+        }
+
+        return screenshotSaved ? ExitCodes.Ok : ExitCodes.ScreenshotFailed;
     }
 
     private static RaylibAudioBackend? OpenAudio(bool mute)
@@ -176,13 +177,21 @@ public static class WindowLoop
         return null;
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogError($"The screenshot could not be written to {full}: {e.Message}");
+            return false;
         }
 
         // Draws still waiting in the batch would be missing from the picture.
@@ -193,7 +202,10 @@ public static class WindowLoop
             if (!ExportImage(image, full))
             {
                 EngineLog.LogError($"The screenshot could not be written to {full}.");
+                return false;
             }
+
+            return true;
         }
         finally
         {
