@@ -45,7 +45,7 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
             }
 
             var rect = new Rectangle(r.x, r.y, r.width, r.height);
-            var scale = drawn.Canvas.ScaleFactor(world.Screen.width, world.Screen.height);
+            var scale = drawn.Canvas.ScaleFactor(world.Screen);
             var alpha = g.EffectiveAlpha / MathF.Max(g.color.a, 1e-4f);
             switch (g)
             {

@@ -19,6 +19,10 @@ public static class HudBuilder
     public static GamePlayHud Build()
     {
         var canvas = Canvas("HUD");
+
+        // The crosshair and the scope mark the centre of the view, so this layer covers the whole screen rather than
+        // the part clear of the banner; its top strip is left free for the banner instead (below).
+        canvas.GetComponent<Canvas>()!.fitsSafeArea = false;
         var play = Group("PlayLayer", canvas);
 
         var crosshair = Picture("Crosshair", play, "crosshair", Center, Vector2.Zero, new Vector2(48, 48));
