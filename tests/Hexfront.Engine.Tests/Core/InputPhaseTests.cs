@@ -6,7 +6,7 @@ using Hexfront.Engine.Timing;
 using Hexfront.Engine.UI;
 using EngineInput = Hexfront.Engine.Input.Input;
 
-namespace Hexfront.Engine.Tests.Input;
+namespace Hexfront.Engine.Tests.Core;
 
 public sealed class InputPhaseTests
 {
