@@ -56,7 +56,9 @@ public sealed class RaylibInput : IDisposable
         var delta = GetMouseDelta();
         if (_skipNextDelta)
         {
-            // The first movement after capturing the cursor is the jump to the window centre, not the player's hand.
+            // The first movement after capturing the cursor would be the jump to the window centre, not the
+            // player's hand (the window library already resets it; this keeps it so on any backend). What
+            // used to jerk the view after OK was the free pointer's travel to the button: look ignores it now.
             delta = Vector2.Zero;
             _skipNextDelta = false;
         }
