@@ -20,14 +20,14 @@ public sealed class PreferenceReadRule
     private readonly int _textMinLength;
     private readonly int _textMaxLength;
 
-    private PreferenceReadRule(PreferenceKind kind, string description)
+    private PreferenceReadRule(PreferenceKind kind, string problem)
     {
         Kind = kind;
-        Description = description;
+        Problem = problem;
     }
 
-    private PreferenceReadRule(int min, int max, int? fallback, string description)
-        : this(PreferenceKind.Int, description)
+    private PreferenceReadRule(int min, int max, int? fallback)
+        : this(PreferenceKind.Int, RangeProblem(min, max))
     {
         _intMin = min;
         _intMax = max;
@@ -35,18 +35,18 @@ public sealed class PreferenceReadRule
     }
 
     private PreferenceReadRule(float min, float max, float fallback)
-        : this(PreferenceKind.Float, "a number from " + Number(min) + " to " + Number(max))
+        : this(PreferenceKind.Float, "not a number from " + Number(min) + " to " + Number(max))
     {
         _floatMin = min;
         _floatMax = max;
         _floatFallback = fallback;
     }
 
-    private PreferenceReadRule(FrozenSet<string> allowed, string description)
-        : this(PreferenceKind.String, description) => _allowedTexts = allowed;
+    private PreferenceReadRule(FrozenSet<string> allowed, string problem)
+        : this(PreferenceKind.String, problem) => _allowedTexts = allowed;
 
     private PreferenceReadRule(int minLength, int maxLength)
-        : this(PreferenceKind.String, Number(minLength) + " to " + Number(maxLength) + " printable characters")
+        : this(PreferenceKind.String, "not " + Number(minLength) + " to " + Number(maxLength) + " printable characters")
     {
         _textMinLength = minLength;
         _textMaxLength = maxLength;
@@ -55,11 +55,11 @@ public sealed class PreferenceReadRule
     /// <summary>The kind of value the key holds; reading it as another kind is not checked.</summary>
     public PreferenceKind Kind { get; }
 
-    /// <summary>What a usable value is, for the log ("1..17", "at least 0").</summary>
-    public string Description { get; }
+    /// <summary>What is wrong with a value the rule does not accept, for the log: "outside 1..17", "below 0".</summary>
+    public string Problem { get; }
 
     /// <summary>Any whole number is used as stored: a flag the readers compare with one value, a key read for its presence.</summary>
-    public static PreferenceReadRule AnyInt { get; } = new(int.MinValue, int.MaxValue, null, "any whole number");
+    public static PreferenceReadRule AnyInt { get; } = new(int.MinValue, int.MaxValue, null);
 
     /// <summary>A choice from <paramref name="min"/> to <paramref name="max"/>; anything else reads as <paramref name="fallback"/>.</summary>
     public static PreferenceReadRule IntChoice(int min, int max, int fallback)
@@ -70,14 +70,14 @@ public sealed class PreferenceReadRule
             throw new ArgumentOutOfRangeException(nameof(fallback), fallback, "The fallback must itself be usable.");
         }
 
-        return new(min, max, fallback, RangeText(min, max));
+        return new(min, max, fallback);
     }
 
     /// <summary>An amount from <paramref name="min"/> to <paramref name="max"/>; anything beyond reads as the nearer end.</summary>
     public static PreferenceReadRule IntClamped(int min, int max)
     {
         CheckRange(min, max);
-        return new(min, max, null, RangeText(min, max));
+        return new(min, max, null);
     }
 
     /// <summary>A finite number from <paramref name="min"/> to <paramref name="max"/>; NaN, infinities and anything beyond read as <paramref name="fallback"/>.</summary>
@@ -105,8 +105,8 @@ public sealed class PreferenceReadRule
             throw new ArgumentException("At least one text must be allowed.", nameof(allowed));
         }
 
-        var description = string.Join(" or ", allowed.Select(a => "\"" + a + "\""));
-        return new(allowed.ToFrozenSet(StringComparer.Ordinal), description);
+        var problem = "not " + string.Join(" or ", allowed.Select(a => "\"" + a + "\""));
+        return new(allowed.ToFrozenSet(StringComparer.Ordinal), problem);
     }
 
     /// <summary>
@@ -173,7 +173,7 @@ public sealed class PreferenceReadRule
         }
     }
 
-    private static string RangeText(int min, int max) => max == int.MaxValue ? "at least " + Number(min) : Number(min) + ".." + Number(max);
+    private static string RangeProblem(int min, int max) => max == int.MaxValue ? "below " + Number(min) : "outside " + Number(min) + ".." + Number(max);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -129,10 +129,8 @@ public sealed class PreferenceReadRules
             }
         }
 
-        var problem = stored.Kind == rule.Kind
-            ? "is not " + rule.Description
-            : "is not " + KindName(rule.Kind);
-        EngineLog.LogWarning($"Profile \"{Shown(key)}\": {Shown(stored)} {problem}; reading {Shown(replacement)} instead (the stored value is kept)");
+        var problem = stored.Kind == rule.Kind ? rule.Problem : "not " + KindName(rule.Kind);
+        EngineLog.LogWarning($"Profile \"{Shown(key)}\": {Shown(stored)} is {problem}; reading {Shown(replacement)} instead (the stored value is kept)");
     }
 
     private static string KindName(PreferenceKind kind) => kind switch
