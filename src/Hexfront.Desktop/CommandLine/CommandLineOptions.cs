@@ -37,6 +37,9 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Draw every picture of the catalogue and the button looks instead of the game.</summary>
     public bool PictureSheet { get; init; }
 

@@ -31,6 +31,7 @@ public static class CommandLineParser
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
+          --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
 
         Exit codes: 0 done, 1 unexpected error (see the log), 2 wrong command line, 3 no display,
@@ -101,6 +102,9 @@ public static class CommandLineParser
                         "fail" => o with { PurchasesFail = true },
                         _ => throw new CommandLineError($"--purchases must be ok or fail, not '{mode}'"),
                     };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--picture-sheet":
                     o = o with { PictureSheet = true };

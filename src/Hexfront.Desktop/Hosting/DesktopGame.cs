@@ -4,6 +4,7 @@ using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.scenes;
 using Hexfront.Kits.Ads;
+using Hexfront.Kits.Native;
 
 namespace Hexfront.Desktop.Hosting;
 
@@ -11,12 +12,13 @@ namespace Hexfront.Desktop.Hosting;
 public sealed class DesktopGame : IDisposable
 {
     private readonly FileLogSink _fileLog;
-    private readonly ConsoleLogSink _console = new();
+    private readonly ConsoleLogSink _console;
 
     /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
     public DesktopGame(CommandLineOptions options, string dataFolder)
     {
         Options = options;
+        _console = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
         DataFolder = dataFolder;
         var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
         EngineLog.AddSink(_console);
@@ -39,7 +41,14 @@ public sealed class DesktopGame : IDisposable
 
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         var ads = options.Ads is null ? new AdSimulatorSettings() : AdSimulatorSettings.Parse(options.Ads);
-        Services = GameBootstrap.Register(World, new GameStartOptions { Settings = settings, AdSettings = ads, Bot = options.Bot, PurchasesFail = options.PurchasesFail });
+        Services = GameBootstrap.Register(World, new GameStartOptions
+        {
+            Settings = settings,
+            AdSettings = ads,
+            Bot = options.Bot,
+            PurchasesFail = options.PurchasesFail,
+            PurchaseRecordFile = Path.Combine(DataFolder, NativePurchaseRecord.FileName),
+        });
         if (options.Environment is { } environment && options.Level is { } level)
         {
             LevelChoice.Store(environment, level);

@@ -71,7 +71,8 @@ public static class WindowLoop
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
-        var ui = new UiRenderer(text, pictures);
+        var images = new ImageDrawer(pictures);
+        var ui = new UiRenderer(text, images);
         var overlay = new OverlayRenderer(text);
         var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -104,7 +105,7 @@ public static class WindowLoop
                 ClearBackground(UiStyle.Background);
                 if (options.PictureSheet)
                 {
-                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height);
+                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
                 }
                 else
                 {

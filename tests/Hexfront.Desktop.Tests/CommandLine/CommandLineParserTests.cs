@@ -11,7 +11,7 @@ public class CommandLineParserTests
         [
             "--data-dir", "/tmp/d", "--scene", "MainMenu", "--seed", "-7", "--fullscreen", "--width", "1600", "--height", "900",
             "--mute", "--frames", "10", "--screenshot", "shot.png", "--frame-times", "--startup-time", "--ads", "rewarded=off",
-            "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail", "--print-saves",
+            "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail", "--print-saves", "--verbose",
         ]);
 
         Assert.Equal("/tmp/d", o.DataDir);
@@ -22,8 +22,35 @@ public class CommandLineParserTests
         Assert.Equal(10, o.Frames);
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal("rewarded=off", o.Ads);
-        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail && o.PrintSaves);
+        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail && o.PrintSaves && o.Verbose);
         Assert.Equal((3, 7), (o.Environment, o.Level));
+    }
+
+    [Fact]
+    public void TheUsageTextAndTheReadmeTableNameTheSameFlags()
+    {
+        static SortedSet<string> Flags(IEnumerable<string> lines) =>
+            new(lines.SelectMany(l => System.Text.RegularExpressions.Regex.Matches(l, "--[a-z][a-z-]*").Select(m => m.Value)), StringComparer.Ordinal);
+
+        var usage = Flags(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)));
+        var readme = Flags(File.ReadAllLines(ReadmePath()).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)));
+
+        Assert.Contains("--verbose", usage);
+        Assert.Equal(usage, readme);
+    }
+
+    private static string ReadmePath()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "README.md");
+            if (File.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Hexfront.slnx")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new InvalidOperationException("README.md was not found above the test folder.");
     }
 
     [Fact]

@@ -69,6 +69,8 @@ public static class GameProcess
             start.ArgumentList.Add(a);
         }
 
+        // The log file lands in the run's data folder, where a test can read it, and not in the user's state folder.
+        start.Environment.Remove("XDG_STATE_HOME");
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;

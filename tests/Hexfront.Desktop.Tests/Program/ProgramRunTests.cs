@@ -141,6 +141,26 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void TheConsoleShowsWarningsAndErrorsOnlyUnlessVerboseWhileTheLogFileKeepsEveryLine()
+    {
+        const string InfoLine = "Pendra Technnologu --> Start() init with key";
+        var quiet = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", _data);
+        Assert.True(quiet.ExitCode == 0, quiet.Error);
+        Assert.DoesNotContain(InfoLine, quiet.Output);
+        var log = Path.Combine(_data, "hexfront.log");
+        Assert.Contains(InfoLine, File.ReadAllText(log));
+
+        var verbose = GameProcess.Run(false, "--headless", "--verbose", "--scene", "MainMenu", "--frames", "30", "--data-dir", _data);
+        Assert.True(verbose.ExitCode == 0, verbose.Error);
+        Assert.Contains(InfoLine, verbose.Output);
+
+        // A warning still reaches the console without --verbose.
+        File.WriteAllText(Path.Combine(_data, "profile.json"), "{");
+        var warned = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "5", "--data-dir", _data);
+        Assert.Contains("warning: ", warned.Error);
+    }
+
+    [Fact]
     public void HeadlessRunsTheSplashIntoTheMenuAndWritesTheProfileOnQuit()
     {
         // 2 s of splash and 5 s of loading at 60 frames a second, then the menu's first frames.
