@@ -62,7 +62,7 @@ public static class GamePlaySceneBuilder
         var controller = rig.Root.AddComponent<CustomCharacterController>(c =>
         {
             c.medicKitUIAnimator = hud.MedicKitButton.gameObject.AddComponent<Animator>(a => a.enabled = false);
-            c.flagCapturedSound = rig.Root.AddComponent<AudioSource>();
+            c.flagCapturedSound = rig.Root.AddComponent<AudioSource>(s => s.clip = SoundBank.Shared.FirstOrDefault(clip => clip.name == "flag_captured"));
             c.firstPersonPlayer = rig.Player;
             c.weaponInventory = rig.Inventory;
             c.medicKitText = hud.MedicKitText;
