@@ -56,6 +56,20 @@ public sealed class FairLevelTests
     }
 
     [Fact]
+    public void A_kill_before_the_objective_panel_opens_leaves_the_mission_on_the_kill_target()
+    {
+        using var level = new PlayedLevel(environment: 0, level: 0);
+        Assert.True(level.Host.RunUntil(() => NpcRegistry.Current!.Npcs.Count > 0, 60));
+        var enemy = NpcRegistry.Current!.Npcs[0];
+        enemy.GetComponent<NpcDamage>()!.ApplyDamage(new Hexfront.Kits.Shooter.DamageInfo(10_000f, null, enemy.transform.position, enemy.transform.position, false, false));
+
+        Assert.True(level.Host.RunUntil(() => level.Host.World.FindByPath("Panels/ObjectivePanel")!.activeSelf, 60 * 5));
+
+        Assert.StartsWith("Eliminate 5 enemies", level.Host.World.FindByPath("Panels/ObjectivePanel/Card/ObjectiveText")!.GetComponent<Hexfront.Engine.UI.Text>()!.text, StringComparison.Ordinal);
+        Assert.Equal("4 / 5", EnemyCounter.instance!.RemainingText!.text);
+    }
+
+    [Fact]
     public void The_bots_first_kill_does_not_end_a_level_whose_target_is_five()
     {
         // The run that showed "Mission complete" after one kill: the registry was empty before the next enemy came.

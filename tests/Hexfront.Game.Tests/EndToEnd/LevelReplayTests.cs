@@ -119,6 +119,7 @@ public sealed class LevelReplayTests
 
         Assert.False(level.Host.World.FindByPath("Panels/RateUsPanel")!.activeSelf);
         Assert.True(level.CompletePanelShown);
+        Assert.Equal(button == "YesButton", level.Host.World.FindByPath(PlayedLevel.Card + "RatedThanks")!.activeSelf);
         level.ClickAndSettle(PlayedLevel.Card + "NextButton");
         Assert.Equal(1, PlayedLevel.Waves.current_Level_Number);
     }

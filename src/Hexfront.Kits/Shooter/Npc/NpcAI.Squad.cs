@@ -16,13 +16,20 @@ public sealed partial class NpcAI
     /// <summary>Half the width of the player's view, in degrees, that a waiting companion keeps out of.</summary>
     public float playerViewHalfAngle = 50f;
 
+    /// <summary>Within this distance a waiting companion in the player's view stands in the player's way.</summary>
+    public float playerViewDistance = 12f;
+
     // How far to the side of the player the waiting spot lies, and how near it counts as reached.
     private const float FollowSideOffset = 1.2f;
     private const float SpotReached = 0.6f;
     private const float EyeHeightFallback = 1.6f;
 
+    // A glance across the companion while looking round does not send it off; a look that rests on it does.
+    private const float InViewPatienceSeconds = 0.4f;
+
     private bool _takingSpot;
     private float _spotSide = 1f;
+    private float _inViewFor;
 
     /// <summary>True while this NPC stands in the lane the player aims along (ahead of the player).</summary>
     public bool InPlayerLineOfFire(FpsPlayer player) => AimSidestep(player) != Vector3.Zero;
@@ -59,8 +66,8 @@ public sealed partial class NpcAI
     }
 
     /// <summary>
-    /// Waits near the player: it walks to its spot behind the player when it falls behind or stands in the
-    /// player's view, and otherwise stands still (stepping out of the player's aim).
+    /// Waits near the player: it walks to its spot behind the player when it falls behind or the player's view
+    /// rests on it close by, and otherwise stands still (stepping out of the player's aim).
     /// </summary>
     private void KeepWithPlayer(FpsPlayer player, float dt)
     {
@@ -68,7 +75,8 @@ public sealed partial class NpcAI
 
         // A margin, so it does not shuffle after every step the player takes.
         _catchingUp = _catchingUp ? distance > followDistance : distance > followDistance + 1.5f;
-        if (_catchingUp || InPlayerView(player))
+        _inViewFor = distance <= playerViewDistance && InPlayerView(player) ? _inViewFor + dt : 0f;
+        if (_catchingUp || _inViewFor >= InViewPatienceSeconds)
         {
             _takingSpot = true;
         }
