@@ -1,5 +1,8 @@
 using Hexfront.Desktop.CommandLine;
 using Hexfront.Desktop.Hosting;
+using Hexfront.Desktop.Platform;
+using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Preferences;
 
 namespace Hexfront.Desktop;
 
@@ -26,9 +29,29 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (!options.Headless && DisplayProbe.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"hexfront: {noDisplay}");
+            return ExitCodes.NoDisplay;
+        }
+
+        // Taken before the log or the profile is touched, and held until the last save is done.
+        var dataFolder = DataFolders.ResolveDataFolder(options.DataDir);
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var lockProblem))
+        {
+            Console.Error.WriteLine($"hexfront: the game is already running on the data folder {LogText.OneLine(dataFolder)}. Close that copy first, or give this one another --data-dir.");
+            return ExitCodes.AlreadyRunning;
+        }
+
+        using var heldLock = folderLock;
         try
         {
-            using var game = new DesktopGame(options);
+            using var game = new DesktopGame(options, dataFolder);
+            if (lockProblem is not null)
+            {
+                EngineLog.LogWarning(lockProblem);
+            }
+
             if (options.Headless)
             {
                 return game.LoadFirstScene() ? HeadlessLoop.Run(game) : ExitCodes.Usage;

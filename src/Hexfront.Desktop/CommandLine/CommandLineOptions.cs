@@ -29,10 +29,16 @@ public sealed record CommandLineOptions
 
     public bool StartupTime { get; init; }
 
+    /// <summary>Print a line before and after each profile save, for scripts that check the saves.</summary>
+    public bool PrintSaves { get; init; }
+
     /// <summary>Settings of the advert simulator, e.g. "rewarded=off,latency=0".</summary>
     public string? Ads { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Draw every picture of the catalogue and the button looks instead of the game.</summary>
     public bool PictureSheet { get; init; }

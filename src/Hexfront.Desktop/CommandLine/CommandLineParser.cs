@@ -23,13 +23,19 @@ public static class CommandLineParser
           --headless         run the same game loop without a window, in fixed 1/60 s steps, as fast as the CPU allows
           --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames drawn (the first 60 left out)
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
+          --print-saves      print "saving profile #N sha256=HASH" before each profile save replaces profile.json
+                             (HASH: of the new file) and "saved profile #N" once it has
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
           --bot              a bot plays the level (use with --scene GamePlay)
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
+          --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
+
+        Exit codes: 0 done, 1 unexpected error (see the log), 2 wrong command line, 3 no display,
+        4 the game is already running on this data folder, 5 the screenshot could not be written.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -45,7 +51,13 @@ public static class CommandLineParser
                     o = o with { Help = true };
                     break;
                 case "--data-dir":
-                    o = o with { DataDir = Value(args, ref i, arg) };
+                    var folder = Value(args, ref i, arg);
+                    if (string.IsNullOrWhiteSpace(folder))
+                    {
+                        throw new CommandLineError("--data-dir needs a folder, not an empty name");
+                    }
+
+                    o = o with { DataDir = folder };
                     break;
                 case "--scene":
                     o = o with { Scene = Value(args, ref i, arg) };
@@ -91,6 +103,9 @@ public static class CommandLineParser
                         _ => throw new CommandLineError($"--purchases must be ok or fail, not '{mode}'"),
                     };
                     break;
+                case "--verbose":
+                    o = o with { Verbose = true };
+                    break;
                 case "--picture-sheet":
                     o = o with { PictureSheet = true };
                     break;
@@ -105,6 +120,9 @@ public static class CommandLineParser
                     break;
                 case "--startup-time":
                     o = o with { StartupTime = true };
+                    break;
+                case "--print-saves":
+                    o = o with { PrintSaves = true };
                     break;
                 case "--ads":
                     var spec = Value(args, ref i, arg);

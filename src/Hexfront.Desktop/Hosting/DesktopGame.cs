@@ -4,6 +4,7 @@ using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.scenes;
 using Hexfront.Kits.Ads;
+using Hexfront.Kits.Native;
 
 namespace Hexfront.Desktop.Hosting;
 
@@ -11,12 +12,14 @@ namespace Hexfront.Desktop.Hosting;
 public sealed class DesktopGame : IDisposable
 {
     private readonly FileLogSink _fileLog;
-    private readonly ConsoleLogSink _console = new();
+    private readonly ConsoleLogSink _console;
 
-    public DesktopGame(CommandLineOptions options)
+    /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
+    public DesktopGame(CommandLineOptions options, string dataFolder)
     {
         Options = options;
-        DataFolder = DataFolders.ResolveDataFolder(options.DataDir);
+        _console = new ConsoleLogSink(options.Verbose ? LogLevel.Info : LogLevel.Warning);
+        DataFolder = dataFolder;
         var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
         EngineLog.AddSink(_console);
         _fileLog = new FileLogSink(Path.Combine(stateFolder, "hexfront.log"));
@@ -24,7 +27,13 @@ public sealed class DesktopGame : IDisposable
 
         World = new World();
         World.MakeCurrent();
-        PlayerPrefs.SetBackend(new FilePreferencesBackend(DataFolder));
+        var profile = new FilePreferencesBackend(DataFolder);
+        if (options.PrintSaves)
+        {
+            SaveReporter.Attach(profile);
+        }
+
+        PlayerPrefs.SetBackend(profile);
         if (options.Seed is { } seed)
         {
             World.Random.InitState(seed);
@@ -32,7 +41,14 @@ public sealed class DesktopGame : IDisposable
 
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         var ads = options.Ads is null ? new AdSimulatorSettings() : AdSimulatorSettings.Parse(options.Ads);
-        Services = GameBootstrap.Register(World, new GameStartOptions { Settings = settings, AdSettings = ads, Bot = options.Bot, PurchasesFail = options.PurchasesFail });
+        Services = GameBootstrap.Register(World, new GameStartOptions
+        {
+            Settings = settings,
+            AdSettings = ads,
+            Bot = options.Bot,
+            PurchasesFail = options.PurchasesFail,
+            PurchaseRecordFile = Path.Combine(DataFolder, NativePurchaseRecord.FileName),
+        });
         if (options.Environment is { } environment && options.Level is { } level)
         {
             LevelChoice.Store(environment, level);

@@ -12,4 +12,10 @@ public static class ExitCodes
 
     /// <summary>No window could be opened (no display, no graphics driver).</summary>
     public const int NoDisplay = 3;
+
+    /// <summary>Another copy of the game is running on the same data folder.</summary>
+    public const int AlreadyRunning = 4;
+
+    /// <summary>The run went through, but the screenshot it was asked for could not be written.</summary>
+    public const int ScreenshotFailed = 5;
 }

@@ -14,13 +14,8 @@ public static class WindowLoop
 {
     public static int Run(DesktopGame game)
     {
+        // The program has already probed the display (DisplayProbe): the window library crashes without one.
         var options = game.Options;
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("hexfront: no display to open a window on (DISPLAY is not set). Run it on a desktop, under xvfb-run, or with --headless.");
-            return ExitCodes.NoDisplay;
-        }
-
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         var measuring = options.FrameTimes || options.Frames is not null;
@@ -76,13 +71,15 @@ public static class WindowLoop
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
-        var ui = new UiRenderer(text, pictures);
+        var images = new ImageDrawer(pictures);
+        var ui = new UiRenderer(text, images);
         var overlay = new OverlayRenderer(text);
         var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
         var frames = options.Frames;
         var count = 0;
         var startupReported = false;
+        var screenshotSaved = options.Screenshot is null;
 
         if (!game.LoadFirstScene())
         {
@@ -108,7 +105,7 @@ public static class WindowLoop
                 ClearBackground(UiStyle.Background);
                 if (options.PictureSheet)
                 {
-                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height);
+                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
                 }
                 else
                 {
@@ -118,7 +115,7 @@ public static class WindowLoop
                 }
                 if (last && options.Screenshot is not null)
                 {
-                    SaveScreenshot(options.Screenshot);
+                    screenshotSaved = SaveScreenshot(options.Screenshot);
                 }
 
                 EndDrawing();
@@ -149,7 +146,12 @@ public static class WindowLoop
             CloseAudioDevice();
         }
 
-        return ExitCodes.Ok;
+        if (!screenshotSaved && count < frames)
+        {
+            EngineLog.LogError($"The run ended after {count} of {frames} frames, so no screenshot was taken.");
+        }
+
+        return screenshotSaved ? ExitCodes.Ok : ExitCodes.ScreenshotFailed;
     }
 
     private static RaylibAudioBackend? OpenAudio(bool mute)
@@ -175,13 +177,21 @@ public static class WindowLoop
         return null;
     }
 
-    private static void SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.LogError($"The screenshot could not be written to {full}: {e.Message}");
+            return false;
         }
 
         // Draws still waiting in the batch would be missing from the picture.
@@ -192,7 +202,10 @@ public static class WindowLoop
             if (!ExportImage(image, full))
             {
                 EngineLog.LogError($"The screenshot could not be written to {full}.");
+                return false;
             }
+
+            return true;
         }
         finally
         {

@@ -166,19 +166,20 @@ internal static class ItemPictures
         c.Line(84, 50, 100, 50, 5, Red);
     }
 
+    /// <summary>White strokes in a dark rim, so the sight reads on sand and snow as well as on dark walls.</summary>
     private static void Crosshair(PictureCanvas c)
     {
-        Color shade = WithAlpha(Ink, 140);
-        const float gap = 11, reach = 44, thick = 5;
+        const float gap = 12, reach = 44, thick = 6, rim = 3.5f;
         for (int pass = 0; pass < 2; pass++)
         {
-            Color colour = pass == 0 ? shade : White;
-            float t = pass == 0 ? thick + 3 : thick;
-            c.Line(50 - reach, 50, 50 - gap, 50, t, colour);
-            c.Line(50 + gap, 50, 50 + reach, 50, t, colour);
-            c.Line(50, 50 - reach, 50, 50 - gap, t, colour);
-            c.Line(50, 50 + gap, 50, 50 + reach, t, colour);
-            c.Circle(50, 50, pass == 0 ? 4.5f : 3, colour);
+            Color colour = pass == 0 ? Ink : White;
+            float t = pass == 0 ? thick + (2 * rim) : thick;
+            float end = pass == 0 ? rim : 0;
+            c.Line(50 - reach - end, 50, 50 - gap + end, 50, t, colour);
+            c.Line(50 + gap - end, 50, 50 + reach + end, 50, t, colour);
+            c.Line(50, 50 - reach - end, 50, 50 - gap + end, t, colour);
+            c.Line(50, 50 + gap - end, 50, 50 + reach + end, t, colour);
+            c.Circle(50, 50, pass == 0 ? 3.5f + rim : 3.5f, colour);
         }
     }
 

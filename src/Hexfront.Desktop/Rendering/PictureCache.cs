@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Rectangle = Raylib_cs.Rectangle;
@@ -39,18 +40,65 @@ public sealed class PictureCache : IDisposable
             return PicturePainter.Draw(name, rect, tint);
         }
 
-        var key = (name, width, height);
-        if (!_entries.TryGetValue(key, out var entry))
+        var entry = Texture(name, width, height);
+        var source = new Rectangle(0, 0, width, -height);
+        DrawTexturePro(entry.Texture.Texture, source, new Rectangle(rect.X, rect.Y, width, height), Vector2.Zero, 0f, tint);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the picture's texture for this size now, outside any scissor: a texture painted while a
+    /// scissor is in force would keep only the part inside it.
+    /// </summary>
+    public void Prepare(string name, Rectangle rect)
+    {
+        var width = (int)MathF.Ceiling(rect.Width);
+        var height = (int)MathF.Ceiling(rect.Height);
+        if (PicturePainter.IsKnown(name) && width > 0 && height > 0 && width <= 4096 && height <= 4096)
         {
-            entry = Render(name, width, height);
-            _entries[key] = entry;
-            _pixels += (long)width * height;
-            Trim();
+            Texture(name, width, height);
+        }
+    }
+
+    /// <summary>
+    /// Draws the part of the picture inside the fan of <paramref name="outline"/> around <paramref name="centre"/>
+    /// (a radial fill); false for a name the catalogue does not know.
+    /// </summary>
+    public bool DrawWedge(string name, Rectangle rect, Color tint, Vector2 centre, ReadOnlySpan<Vector2> outline)
+    {
+        if (!PicturePainter.IsKnown(name))
+        {
+            return false;
         }
 
-        entry.LastUsed = ++_clock;
-        var source = new Rectangle(0, 0, width, -height);
-        DrawTexturePro(entry.Texture.Texture, source, new Rectangle(rect.X, rect.Y, width, height), System.Numerics.Vector2.Zero, 0f, tint);
+        var width = (int)MathF.Ceiling(rect.Width);
+        var height = (int)MathF.Ceiling(rect.Height);
+        if (width <= 0 || height <= 0 || tint.A == 0 || outline.Length < 2)
+        {
+            return true;
+        }
+
+        if (width > 4096 || height > 4096)
+        {
+            return PicturePainter.Draw(name, rect, tint);
+        }
+
+        var entry = Texture(name, width, height);
+
+        // The texture after the mode: starting a batch of another mode forgets the texture set before it.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(entry.Texture.Texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i + 1 < outline.Length; i++)
+        {
+            // Counter-clockwise on screen, as the outline runs clockwise.
+            TexturedVertex(centre, rect, width, height);
+            TexturedVertex(outline[i + 1], rect, width, height);
+            TexturedVertex(outline[i], rect, width, height);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         return true;
     }
 
@@ -63,6 +111,31 @@ public sealed class PictureCache : IDisposable
 
         _entries.Clear();
         _pixels = 0;
+    }
+
+    // The texture holds the picture upside down (render textures are), so the top of the picture is at v = 1.
+    private static void TexturedVertex(Vector2 point, Rectangle rect, int width, int height)
+    {
+        Rlgl.TexCoord2f((point.X - rect.X) / width, 1f - ((point.Y - rect.Y) / height));
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    private Entry Texture(string name, int width, int height)
+    {
+        var key = (name, width, height);
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = ++_clock;
+            return entry;
+        }
+
+        // Marked as used before the trim, so the trim never unloads the texture about to be drawn.
+        entry = Render(name, width, height);
+        entry.LastUsed = ++_clock;
+        _entries[key] = entry;
+        _pixels += (long)width * height;
+        Trim();
+        return entry;
     }
 
     private static Entry Render(string name, int width, int height)

@@ -67,6 +67,20 @@ internal sealed class PictureCanvas
         Rlgl.End();
     }
 
+    public void GradientH(float x, float y, float w, float h, Color left, Color right)
+    {
+        Color l = Ink(left);
+        Color r = Ink(right);
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(x, y, l);
+        Vertex(x, y + h, l);
+        Vertex(x + w, y + h, r);
+        Vertex(x, y, l);
+        Vertex(x + w, y + h, r);
+        Vertex(x + w, y, r);
+        Rlgl.End();
+    }
+
     public void Circle(float x, float y, float radius, Color colour) =>
         DrawCircleSector(new Vector2(x, y), radius, 0, 360, RingSegments, Ink(colour));
 

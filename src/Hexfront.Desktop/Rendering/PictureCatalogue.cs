@@ -9,6 +9,7 @@ internal sealed class PictureCatalogue
     private PictureCatalogue()
     {
         ItemPictures.AddTo(this);
+        HudPictures.AddTo(this);
         OfferPictures.AddTo(this);
         IconPictures.AddTo(this);
         TalentPictures.AddTo(this);

@@ -1,3 +1,4 @@
+using Hexfront.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,12 +13,63 @@ public static class PictureSheet
     private const float Gap = 6;
     private const float LabelHeight = 14;
 
-    public static void DrawSheet(int width, int height)
+    private const float SquareCell = 80;
+    private const float SquarePicture = 66;
+    private const float WideCell = 190;
+    private const float WidePicture = 70;
+    private const float ControlsHeight = 150;
+    private const float FillsHeight = 110;
+
+    /// <summary>The plain fill colour of the fill samples.</summary>
+    public static readonly Color FillColour = UiStyle.Success;
+
+    /// <summary>The track behind each fill sample.</summary>
+    public static readonly Color FillTrack = new(8, 10, 14, 255);
+
+    public static void DrawSheet(int width, int height, ImageDrawer images)
     {
-        float s = Math.Min(width / DesignWidth, height / DesignHeight);
+        float s = Scale(width, height);
         DrawRectangle(0, 0, width, height, UiStyle.Background);
         DrawText("HEXFRONT  picture sheet", (int)(Margin * s), (int)(10 * s), (int)(20 * s), UiStyle.Text);
 
+        var (square, wide) = Groups();
+        float y = 40 * s;
+        y = DrawGrid(square, y, SquareCell * s, SquarePicture * s, width, s);
+        y = DrawGrid(wide, y + (8 * s), WideCell * s, WidePicture * s, width, s);
+        DrawControls(y + (12 * s), width, s);
+        DrawFills(width, height, s, images);
+    }
+
+    /// <summary>
+    /// The fill samples: plain panels and pictures cut by each fill method, drawn by the interface's own
+    /// image drawer. A window test reads them back from a screenshot.
+    /// </summary>
+    public static IReadOnlyList<FillSample> FillSamples(int width, int height)
+    {
+        float s = Scale(width, height);
+        float x = (Margin + 20) * s;
+        float y = FillsTop(width, height) + (30 * s);
+        Rectangle At(float dx, float w, float h) => new(x + (dx * s), y, w * s, h * s);
+        return
+        [
+            new(At(0, 200, 24), FillMethod.Horizontal, 0.25f, null),
+            new(At(0, 200, 24) with { Y = y + (36 * s) }, FillMethod.Horizontal, 0.75f, null),
+            new(At(230, 30, 60), FillMethod.Vertical, 0.25f, null),
+            new(At(280, 30, 60), FillMethod.Vertical, 0.75f, null),
+            new(At(340, 60, 60), FillMethod.Radial360, 0.125f, null),
+            new(At(420, 60, 60), FillMethod.Radial360, 0.5f, null),
+            new(At(500, 60, 60), FillMethod.Radial360, 0.875f, null),
+            new(At(600, 60, 60), FillMethod.Horizontal, 0.5f, "medkit"),
+            new(At(680, 60, 60), FillMethod.Vertical, 0.5f, "coin"),
+            new(At(760, 60, 60), FillMethod.Radial360, 0.625f, "coin"),
+            new(At(840, 60, 60), FillMethod.Radial360, 0.25f, "companion"),
+        ];
+    }
+
+    private static float Scale(int width, int height) => Math.Min(width / DesignWidth, height / DesignHeight);
+
+    private static (List<string> Square, List<string> Wide) Groups()
+    {
         var square = new List<string>();
         var wide = new List<string>();
         foreach (string name in PicturePainter.Names)
@@ -25,18 +77,37 @@ public static class PictureSheet
             (WeaponTable.Names.Contains(name) ? wide : square).Add(name);
         }
 
+        return (square, wide);
+    }
+
+    private static float FillsTop(int width, int height)
+    {
+        float s = Scale(width, height);
+        var (square, wide) = Groups();
         float y = 40 * s;
-        y = DrawGrid(square, y, 80 * s, 66 * s, width, s);
-        y = DrawGrid(wide, y + (8 * s), 190 * s, 70 * s, width, s);
-        DrawControls(y + (12 * s), width, s);
+        y += GridHeight(square.Count, SquareCell * s, SquarePicture * s, width, s);
+        y += (8 * s) + GridHeight(wide.Count, WideCell * s, WidePicture * s, width, s);
+        return y + (12 * s) + (ControlsHeight * s) + (12 * s);
+    }
+
+    private static int Columns(float cellWidth, int width, float s) =>
+        Math.Max(1, (int)((width - (2 * Margin * s) + (Gap * s)) / (cellWidth + (Gap * s))));
+
+    private static float CellHeight(float pictureHeight, float s) => pictureHeight + (LabelHeight * s) + (6 * s);
+
+    private static float GridHeight(int count, float cellWidth, float pictureHeight, int width, float s)
+    {
+        int columns = Columns(cellWidth, width, s);
+        int rows = (count + columns - 1) / columns;
+        return rows * (CellHeight(pictureHeight, s) + (Gap * s));
     }
 
     private static float DrawGrid(List<string> names, float top, float cellWidth, float pictureHeight, int width, float s)
     {
         float margin = Margin * s;
         float gap = Gap * s;
-        float cellHeight = pictureHeight + (LabelHeight * s) + (6 * s);
-        int columns = Math.Max(1, (int)((width - (2 * margin) + gap) / (cellWidth + gap)));
+        float cellHeight = CellHeight(pictureHeight, s);
+        int columns = Columns(cellWidth, width, s);
         for (int i = 0; i < names.Count; i++)
         {
             float x = margin + (i % columns * (cellWidth + gap));
@@ -49,13 +120,26 @@ public static class PictureSheet
             DrawText(names[i], (int)(x + ((cellWidth - textWidth) / 2)), (int)(y + cellHeight - (LabelHeight * s)), fontSize, UiStyle.TextDim);
         }
 
-        int rows = (names.Count + columns - 1) / columns;
-        return top + (rows * (cellHeight + gap));
+        return top + GridHeight(names.Count, cellWidth, pictureHeight, width, s);
+    }
+
+    private static void DrawFills(int width, int height, float s, ImageDrawer images)
+    {
+        var panel = new Rectangle(Margin * s, FillsTop(width, height), width - (2 * Margin * s), FillsHeight * s);
+        UiStyle.DrawPanel(panel, s);
+        DrawText("fills: horizontal, vertical, radial; plain and pictures", (int)(panel.X + (20 * s)), (int)(panel.Y + (8 * s)), Math.Max(8, (int)(14 * s)), UiStyle.TextDim);
+        foreach (var sample in FillSamples(width, height))
+        {
+            DrawRectangleRec(sample.Rect, FillTrack);
+            var drawing = new ImageDrawing(sample.Picture, sample.Picture is null ? FillColour : Color.White, Rounded: false, Button: false,
+                ButtonLook.Normal, sample.Method, sample.Amount, Rotation: 0f, s);
+            images.Draw(drawing, sample.Rect, null);
+        }
     }
 
     private static void DrawControls(float top, int width, float s)
     {
-        var panel = new Rectangle(Margin * s, top, width - (2 * Margin * s), 150 * s);
+        var panel = new Rectangle(Margin * s, top, width - (2 * Margin * s), ControlsHeight * s);
         UiStyle.DrawPanel(panel, s);
         float x = panel.X + (20 * s);
         float y = panel.Y + (18 * s);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Image = Hexfront.Engine.UI.Image;
 using Rectangle = Raylib_cs.Rectangle;
@@ -9,7 +8,7 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles and text.</summary>
-public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
+public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
 {
     public void Draw(World world)
     {
@@ -46,7 +45,7 @@ public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
             }
 
             var rect = new Rectangle(r.x, r.y, r.width, r.height);
-            var scale = drawn.Canvas.ScaleFactor(world.Screen.width, world.Screen.height);
+            var scale = drawn.Canvas.ScaleFactor(world.Screen);
             var alpha = g.EffectiveAlpha / MathF.Max(g.color.a, 1e-4f);
             switch (g)
             {
@@ -54,7 +53,7 @@ public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
                     text.Draw(t, rect, scale, alpha);
                     break;
                 case Image image:
-                    DrawImage(world, image, rect, scale, alpha, rt.rotation);
+                    DrawImage(world, image, rect, scale, alpha, rt.rotation, scissor);
                     break;
             }
         }
@@ -65,7 +64,7 @@ public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
         }
     }
 
-    private void DrawImage(World world, Image image, Rectangle rect, float scale, float alpha, float rotation)
+    private void DrawImage(World world, Image image, Rectangle rect, float scale, float alpha, float rotation, Rect? clip)
     {
         var selectable = image.GetComponent<Selectable>();
         var look = selectable is null ? ButtonLook.Normal : LookOf(world, selectable);
@@ -80,25 +79,8 @@ public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
         }
 
         var tint = image.color.ToRaylib(alpha);
-        if (image.sprite is null)
-        {
-            if (selectable is Button)
-            {
-                UiStyle.DrawButton(rect, look, tint, scale);
-            }
-            else if (image.rounded)
-            {
-                DrawRectangleRounded(rect, MathF.Min(0.5f, 10f * scale / MathF.Max(1f, MathF.Min(rect.Width, rect.Height))), 8, tint);
-            }
-            else
-            {
-                DrawRectangleRec(rect, tint);
-            }
-
-            return;
-        }
-
-        if (selectable is Button && look != ButtonLook.Normal)
+        var isButton = selectable is Button;
+        if (image.sprite is not null && isButton && look != ButtonLook.Normal)
         {
             tint = look switch
             {
@@ -112,42 +94,9 @@ public sealed class UiRenderer(TextDrawer text, PictureCache pictures)
             }
         }
 
-        var filled = image.type == ImageType.Filled && image.fillAmount < 1f;
-        if (filled)
-        {
-            if (image.fillAmount <= 0f)
-            {
-                return;
-            }
-
-            var clip = image.fillMethod == FillMethod.Horizontal
-                ? rect with { Width = rect.Width * image.fillAmount }
-                : rect with { Y = rect.Y + (rect.Height * (1f - image.fillAmount)), Height = rect.Height * image.fillAmount };
-            BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-        }
-
-        if (rotation != 0f)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2), 0);
-            Rlgl.Rotatef(rotation, 0, 0, 1);
-            Rlgl.Translatef(-(rect.X + (rect.Width / 2)), -(rect.Y + (rect.Height / 2)), 0);
-        }
-
-        if (!pictures.Draw(image.sprite, rect, tint))
-        {
-            DrawRectangleRec(rect, tint);
-        }
-
-        if (rotation != 0f)
-        {
-            Rlgl.PopMatrix();
-        }
-
-        if (filled)
-        {
-            EndScissorMode();
-        }
+        var drawing = new ImageDrawing(image.sprite, tint, image.rounded, isButton, look, image.fillMethod,
+            FillGeometry.Shown(image.type, image.fillAmount), rotation, scale);
+        images.Draw(drawing, rect, clip);
     }
 
     private static ButtonLook LookOf(World world, Selectable s)

@@ -149,6 +149,7 @@ public sealed partial class World
         RunList(_lateUpdate, HookMask.LateUpdate);
         Gui.Clear();
         RunList(_gui, HookMask.OnGUI);
+        StorageNoticeLabel.AddTo(Gui, Screen, PlayerPrefs.Backend.StorageNotice);
         render?.Invoke();
         Coroutines.ResumeEndOfFrame();
         ProcessDestroyQueue();

@@ -1,10 +1,20 @@
 namespace Hexfront.Engine.Diagnostics;
 
-/// <summary>Writes info lines to standard output and warnings and errors to standard error.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes info lines to standard output and warnings and errors to standard error; lines below
+/// <see cref="MinimumLevel"/> are left to the other sinks (the log file keeps every line).
+/// </summary>
+public sealed class ConsoleLogSink(LogLevel minimumLevel = LogLevel.Info) : ILogSink
 {
+    public LogLevel MinimumLevel { get; } = minimumLevel;
+
     public void Write(LogLevel level, string message)
     {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
         switch (level)
         {
             case LogLevel.Info:

@@ -1,6 +1,9 @@
 namespace Hexfront.Engine.Diagnostics;
 
-/// <summary>The engine log: every line goes to each registered sink, in registration order.</summary>
+/// <summary>
+/// The engine log: every message goes to each registered sink, in registration order, as one line
+/// (see <see cref="LogText.OneLine"/>), so no text inside a message can pass for a line of its own.
+/// </summary>
 public static class EngineLog
 {
     private static readonly List<ILogSink> Sinks = [];
@@ -38,6 +41,7 @@ public static class EngineLog
 
     public static void Write(LogLevel level, string message)
     {
+        message = LogText.OneLine(message);
         lock (Gate)
         {
             foreach (var sink in Sinks)

@@ -1,9 +1,18 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Hexfront.Engine.Preferences;
+
 namespace Hexfront.Engine.Diagnostics;
 
-/// <summary>Appends timestamped lines to a log file; a file that cannot be opened leaves the sink silent.</summary>
+/// <summary>
+/// Appends timestamped lines to a log file; a file that cannot be opened leaves the sink silent. On Linux
+/// the file is opened for appending, and each line is one write, so several copies of the game sharing one
+/// log add their lines whole, one after the other, instead of writing over each other.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private readonly SafeHandle? _appendHandle;
+    private readonly FileStream? _stream;
 
     public FileLogSink(string path)
     {
@@ -11,7 +20,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            if (NativeFiles.Available)
+            {
+                _appendHandle = NativeFiles.OpenForAppending(path);
+            }
+            else
+            {
+                _stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -23,8 +39,32 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        _writer?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {message}");
+        if (_appendHandle is null && _stream is null)
+        {
+            return;
+        }
+
+        var line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {message}\n");
+        try
+        {
+            if (_appendHandle is not null)
+            {
+                NativeFiles.WriteAll(_appendHandle, line);
+            }
+            else
+            {
+                _stream!.Write(line);
+            }
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the line is lost.
+        }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        _appendHandle?.Dispose();
+        _stream?.Dispose();
+    }
 }

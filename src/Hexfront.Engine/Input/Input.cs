@@ -31,6 +31,15 @@ public static class Input
 
     public static float GetAxis(string name) => State.GetAxis(name);
 
-    /// <summary>The back key went down this frame (Escape, or the gamepad's back button).</summary>
-    public static bool BackPressed => State.GetKeyDown(KeyCode.Escape) || State.GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>
+    /// The back key went down this frame (Escape, or the gamepad's back button) and nothing has taken it yet: not
+    /// an overlay over the screen (an advert, which closes on it), not a screen with a <see cref="UI.BackKeyTarget"/>
+    /// (the topmost one closes on it before any Update), not code that called <see cref="UseBack"/>.
+    /// </summary>
+    public static bool BackPressed => State.BackDown && !State.BackUsed && !OverlayHasInput;
+
+    /// <summary>Takes this frame's back key: <see cref="BackPressed"/> reads false for everyone after.</summary>
+    public static void UseBack() => State.UseBack();
+
+    private static bool OverlayHasInput => Core.World.Current is { } world && world.Ui.InputBlocked;
 }

@@ -84,6 +84,14 @@ public sealed class InputState
         button.Held = down;
     }
 
+    /// <summary>The back key went down this frame (Escape, or the gamepad's back button), whether or not something took it.</summary>
+    public bool BackDown => GetKeyDown(KeyCode.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+
+    /// <summary>Something acted on this frame's back key; it reaches nobody else until the next press.</summary>
+    public bool BackUsed { get; private set; }
+
+    public void UseBack() => BackUsed = true;
+
     public bool GetKey(KeyCode key) => _keys[(int)key];
 
     public bool GetKeyDown(KeyCode key) => _keysDown[(int)key];
@@ -133,6 +141,7 @@ public sealed class InputState
 
         MouseDelta = Vector2.Zero;
         ScrollDelta = 0f;
+        BackUsed = false;
     }
 
     /// <summary>Lets go of everything (the window lost focus).</summary>

@@ -11,6 +11,9 @@ public static class Screen
 
     public static bool fullScreen => State.fullScreen;
 
+    /// <summary>The part of the screen nothing is drawn over (the advert banner takes a strip), in pixels.</summary>
+    public static UI.Rect safeArea => State.safeArea;
+
     public static bool CursorLocked
     {
         get => State.CursorLocked;

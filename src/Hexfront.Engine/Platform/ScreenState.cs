@@ -1,3 +1,5 @@
+using Hexfront.Engine.UI;
+
 namespace Hexfront.Engine.Platform;
 
 /// <summary>The size of the drawing surface in pixels and the cursor state, set by the host.</summary>
@@ -13,4 +15,21 @@ public sealed class ScreenState
     public bool CursorLocked { get; set; }
 
     public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Pixels along the top edge covered by a strip drawn over the game (an advert banner).</summary>
+    public float topInset { get; set; }
+
+    /// <summary>Pixels along the bottom edge covered by a strip drawn over the game.</summary>
+    public float bottomInset { get; set; }
+
+    /// <summary>The part of the surface nothing is drawn over, in pixels; never less than nothing.</summary>
+    public Rect safeArea
+    {
+        get
+        {
+            var top = Math.Clamp(float.IsFinite(topInset) ? topInset : 0f, 0f, height);
+            var bottom = Math.Clamp(float.IsFinite(bottomInset) ? bottomInset : 0f, 0f, height - top);
+            return new Rect(0, top, width, height - top - bottom);
+        }
+    }
 }

@@ -19,44 +19,78 @@ namespace Hexfront.Engine.Preferences;
 /// </code>
 /// Each entry holds exactly one of "int" (a 32-bit whole number), "float" (a 32-bit number written in
 /// its shortest round-trip form, or one of the strings "NaN", "Infinity", "-Infinity") or "string".
-/// Keys are 1 to 1024 characters. Files over 16 MiB are refused.
+/// Keys are 1 to 1024 characters. One size limit holds on both paths: a profile over 16 MiB, as this game
+/// writes it, is neither loaded nor saved, so a profile that loads can always be saved again.
 ///
-/// Saving writes <c>profile.json.tmp</c>, flushes it to disk, copies the current (valid) profile.json to
-/// <c>profile.json.bak</c> the same way, renames the temporary file over profile.json and fsyncs the folder.
-/// profile.json therefore always holds a complete old or new state; a leftover .tmp file is never read.
+/// Saving writes <c>profile.json.tmp</c> (created afresh, never through whatever was at that name), flushes
+/// it to disk, copies the current (valid) profile.json to <c>profile.json.bak</c> the same way, renames the
+/// temporary file over profile.json and fsyncs the folder. profile.json therefore always holds a complete
+/// old or new state; a leftover .tmp file is never read. A save that fails at any step (a failed flush to
+/// disk included) renames nothing, is logged once and is tried again after the next change (not every
+/// frame) and by an explicit <see cref="Save"/>, which the host makes on quit.
 ///
-/// On load, a file that breaks any rule above is rejected whole: one bad entry makes the file unreadable,
-/// since a half-trusted profile could mix damaged and good values. The file is renamed to
+/// On load, a file whose content breaks any rule above is rejected whole: one bad entry makes the file
+/// unusable, since a half-trusted profile could mix damaged and good values. The file is renamed to
 /// <c>profile.json.corrupt-yyyyMMddTHHmmssZ</c> (UTC, with -1, -2... if taken) so nothing is lost, then
 /// profile.json.bak is tried the same way, and failing that the game starts from defaults.
+///
+/// A file that cannot be read at all (permission denied, an I/O error, a named pipe or a folder in its
+/// place) says nothing about its content, so it is left where it is: the run keeps its values in memory,
+/// saves nothing over it and says so through <see cref="StorageNotice"/> and the log.
 /// </summary>
 public sealed class FilePreferencesBackend : LockedPreferencesBackend
 {
     public const string FileName = "profile.json";
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
+    /// <summary>What the player is told when this run cannot save (two short lines, to fit between the HUD corners).</summary>
+    public const string InMemoryNotice = "Your profile could not be read:\nthis run saves nothing (see the log).";
+
+    private readonly IProfileFileSystem _files;
     private readonly Func<DateTime> _utcNow;
     private readonly HashSet<string> _reportedFailures = [];
 
-    // Set when a damaged file could not be moved aside; saving would overwrite it, so nothing is saved.
-    private bool _savingBlocked;
+    // Set when a file that may hold the player's progress could not be read or moved aside: saving would
+    // write over it, so nothing is saved this run.
+    private bool _inMemoryOnly;
+
+    // The table's version when a save last failed; the next attempt waits for a change.
+    private long? _failedVersion;
+
+    private int _saves;
 
     public FilePreferencesBackend(string dataFolder)
-        : this(dataFolder, () => DateTime.UtcNow)
+        : this(dataFolder, DiskProfileFileSystem.Instance, () => DateTime.UtcNow)
     {
     }
 
     internal FilePreferencesBackend(string dataFolder, Func<DateTime> utcNow)
+        : this(dataFolder, DiskProfileFileSystem.Instance, utcNow)
+    {
+    }
+
+    internal FilePreferencesBackend(string dataFolder, IProfileFileSystem files, Func<DateTime>? utcNow = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        ArgumentNullException.ThrowIfNull(files);
         DataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(DataFolder, FileName);
-        _utcNow = utcNow;
+        _files = files;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
         lock (Gate)
         {
             Load();
         }
     }
+
+    /// <summary>
+    /// Raised under the backend's lock with the save's number (1, 2, ... in this run) and the exact bytes of
+    /// the new file, just before it is renamed over profile.json.
+    /// </summary>
+    public event Action<int, byte[]>? Replacing;
+
+    /// <summary>Raised with the save's number once the new file is profile.json.</summary>
+    public event Action<int>? Saved;
 
     public string DataFolder { get; }
 
@@ -64,119 +98,208 @@ public sealed class FilePreferencesBackend : LockedPreferencesBackend
 
     public string BackupPath => FilePath + ".bak";
 
+    /// <summary>True when this run keeps its values in memory only (see <see cref="InMemoryNotice"/>).</summary>
+    public bool InMemoryOnly
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _inMemoryOnly;
+            }
+        }
+    }
+
+    public override string? StorageNotice => InMemoryOnly ? InMemoryNotice : null;
+
+    /// <summary>How many times a save was started; tests use it to see that a failed save waits for a change.</summary>
+    internal int SaveAttempts { get; private set; }
+
     private string TempPath => FilePath + ".tmp";
 
     private string BackupTempPath => BackupPath + ".tmp";
 
     /// <summary>
-    /// Saves if anything changed. Failures are logged once per kind and the values stay in memory;
-    /// the next flush tries again.
+    /// Saves if anything changed. A failure is logged once per kind and the values stay in memory; the
+    /// save is tried again after the next change.
     /// </summary>
     public override void Flush()
     {
+        int number;
         lock (Gate)
         {
-            if (!Table.IsDirty || _savingBlocked)
+            if (!Table.IsDirty || _inMemoryOnly || Table.Version == _failedVersion)
             {
                 return;
             }
 
+            SaveAttempts++;
             var bytes = PreferencesJson.Serialize(Table.Snapshot());
             if (bytes.Length > MaxFileBytes)
             {
-                ReportFailure("too-large", $"Preferences not saved: they take {bytes.Length} bytes, over the {MaxFileBytes} byte limit. {FilePath} keeps the last saved values.");
+                Fail("too-large", $"Preferences not saved: they take {bytes.Length} bytes, over the {MaxFileBytes} byte limit. {FilePath} keeps the last saved values; saving is tried again after the next change.");
                 return;
             }
 
             try
             {
-                Directory.CreateDirectory(DataFolder);
+                _files.CreateFolder(DataFolder);
                 WriteDurably(TempPath, bytes);
                 BackUpCurrentFile();
-                File.Move(TempPath, FilePath, overwrite: true);
-                DirectorySync.TrySync(DataFolder);
-                Table.MarkClean();
-                _reportedFailures.Clear();
+                number = _saves + 1;
+                Replacing?.Invoke(number, bytes);
+                _files.Move(TempPath, FilePath, overwrite: true);
             }
             catch (Exception e)
             {
-                ReportFailure(FailureKind(e), $"Cannot save preferences to {FilePath}: {e.Message} The values are kept in memory and saving will be retried.");
+                Fail(FailureKind(e), $"Cannot save preferences to {FilePath}: {e.Message} The values are kept in memory and saving is tried again after the next change.");
                 TryDelete(TempPath);
+                TryDelete(BackupTempPath);
+                return;
             }
+
+            _saves = number;
+            _files.SyncFolder(DataFolder);
+            Table.MarkClean();
+            _failedVersion = null;
+            _reportedFailures.Clear();
         }
+
+        Saved?.Invoke(number);
+    }
+
+    /// <summary>Saves anything unsaved, trying again even when nothing changed since a failed save.</summary>
+    public override void Save()
+    {
+        lock (Gate)
+        {
+            _failedVersion = null;
+        }
+
+        Flush();
     }
 
     private void Load()
     {
         try
         {
-            Directory.CreateDirectory(DataFolder);
+            _files.CreateFolder(DataFolder);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ReportFailure(FailureKind(e), $"Cannot create the preferences folder {DataFolder}: {e.Message} Preferences are kept in memory only.");
             return;
         }
 
-        if (TryLoad(FilePath, out var mainProblem))
+        var main = Read(FilePath, out var mainValues, out var mainProblem);
+        if (main == ProfileReadStatus.Loaded)
         {
+            Table.Load(mainValues);
             return;
         }
 
-        var mainNote = mainProblem is null ? "" : SetAside(FilePath, mainProblem);
-        if (TryLoad(BackupPath, out var backupProblem))
+        if (main == ProfileReadStatus.Unreadable)
         {
-            var start = mainProblem is null ? $"The preferences file {FilePath} is missing." : mainNote;
-            EngineLog.LogWarning($"{start} Using the backup {BackupPath} instead.");
+            // Only a good backup is used, and only for this run; nothing on disk is touched.
+            var fromBackup = Read(BackupPath, out var values, out _) == ProfileReadStatus.Loaded;
+            if (fromBackup)
+            {
+                Table.Load(values);
+            }
 
-            // Writes profile.json back at the next flush so the backup is not the only copy.
-            Table.MarkDirty();
+            KeepInMemory(FilePath, mainProblem, fromBackup ? $"Using the backup {BackupPath} for this run." : "Using defaults for this run.");
             return;
         }
 
-        var backupNote = backupProblem is null ? "" : SetAside(BackupPath, backupProblem);
-        if (mainProblem is not null || backupProblem is not null)
+        var start = main == ProfileReadStatus.Damaged ? SetAside(FilePath, mainProblem) : $"The preferences file {FilePath} is missing.";
+        switch (Read(BackupPath, out var backupValues, out var backupProblem))
         {
-            var start = mainProblem is null ? $"The preferences file {FilePath} is missing." : mainNote;
-            var middle = backupProblem is null ? $" There is no backup {BackupPath}." : " " + backupNote;
-            EngineLog.LogWarning($"{start}{middle} Using defaults instead.");
+            case ProfileReadStatus.Loaded:
+                Table.Load(backupValues);
+                EngineLog.LogWarning($"{start} Using the backup {BackupPath} instead.");
+
+                // Writes profile.json back at the next flush so the backup is not the only copy.
+                Table.MarkDirty();
+                break;
+            case ProfileReadStatus.Unreadable:
+                // A later save would replace the backup, which may be the only copy left.
+                if (main == ProfileReadStatus.Damaged)
+                {
+                    EngineLog.LogWarning(start);
+                }
+
+                KeepInMemory(BackupPath, backupProblem, "Using defaults for this run.");
+                break;
+            case ProfileReadStatus.Damaged:
+                EngineLog.LogWarning($"{start} {SetAside(BackupPath, backupProblem)} Using defaults instead.");
+                break;
+            default:
+                if (main == ProfileReadStatus.Damaged)
+                {
+                    EngineLog.LogWarning($"{start} There is no backup {BackupPath}. Using defaults instead.");
+                }
+
+                break;
         }
     }
 
-    // True when the file held a valid profile, now in the table. problem stays null when the file is missing.
-    private bool TryLoad(string path, out string? problem)
+    // Loaded: the file held a valid profile, now in values. Problem says what is wrong otherwise.
+    private ProfileReadStatus Read(string path, out Dictionary<string, PreferenceValue> values, out string problem)
     {
-        problem = null;
+        values = [];
+        problem = "";
         byte[]? bytes;
         try
         {
-            if (!File.Exists(path))
+            switch (_files.KindOf(path))
             {
-                return false;
+                case ProfileEntryKind.Missing:
+                    return ProfileReadStatus.Missing;
+                case ProfileEntryKind.NotAFile:
+                    problem = "it is not a regular file";
+                    return ProfileReadStatus.Unreadable;
             }
 
             bytes = ReadBounded(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return ProfileReadStatus.Missing;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "cannot be read: " + e.Message;
-            return false;
+            problem = e.Message;
+            return ProfileReadStatus.Unreadable;
         }
 
         if (bytes is null)
         {
             problem = $"larger than {MaxFileBytes} bytes";
-            return false;
+            return ProfileReadStatus.Damaged;
         }
 
-        if (!PreferencesJson.TryParse(bytes, out var values, out var parseProblem))
+        if (!PreferencesJson.TryParse(bytes, out values, out var parseProblem))
         {
             problem = parseProblem;
-            return false;
+            return ProfileReadStatus.Damaged;
         }
 
-        Table.Load(values);
-        return true;
+        // The limit is on the file as this game writes it, so whatever loads can be saved again.
+        var written = PreferencesJson.Serialize(values).Length;
+        if (written > MaxFileBytes)
+        {
+            values.Clear();
+            problem = $"{written} bytes once written out, over the {MaxFileBytes} byte limit";
+            return ProfileReadStatus.Damaged;
+        }
+
+        return ProfileReadStatus.Loaded;
+    }
+
+    private void KeepInMemory(string path, string problem, string fallback)
+    {
+        _inMemoryOnly = true;
+        EngineLog.LogError($"The preferences file {path} cannot be read ({problem}). It is left as it is and nothing is saved over it: this run keeps preferences in memory only. {fallback}");
     }
 
     // Moves a damaged file out of the way and returns the sentence that says so for the log.
@@ -189,7 +312,7 @@ public sealed class FilePreferencesBackend : LockedPreferencesBackend
             return $"{start} it was moved to {destination}.";
         }
 
-        _savingBlocked = true;
+        _inMemoryOnly = true;
         return $"{start} it could not be moved aside, so preferences will not be saved this session to avoid overwriting it.";
     }
 
@@ -202,17 +325,17 @@ public sealed class FilePreferencesBackend : LockedPreferencesBackend
             var candidate = attempt == 0 ? baseName : $"{baseName}-{attempt}";
             try
             {
-                if (File.Exists(candidate) || Directory.Exists(candidate))
+                if (_files.KindOf(candidate) != ProfileEntryKind.Missing)
                 {
                     continue;
                 }
 
-                File.Move(path, candidate, overwrite: false);
+                _files.Move(path, candidate, overwrite: false);
                 return candidate;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!File.Exists(path) || e is UnauthorizedAccessException)
+                if (e is UnauthorizedAccessException || SafeKindOf(path) == ProfileEntryKind.Missing)
                 {
                     return null;
                 }
@@ -226,38 +349,48 @@ public sealed class FilePreferencesBackend : LockedPreferencesBackend
     // otherwise the good backup stays and the damaged file is moved aside like on load.
     private void BackUpCurrentFile()
     {
-        if (!File.Exists(FilePath))
+        switch (_files.KindOf(FilePath))
         {
-            return;
+            case ProfileEntryKind.Missing:
+                return;
+            case ProfileEntryKind.NotAFile:
+                throw new IOException($"{FilePath} is not a regular file; it is left as it is.");
         }
 
         var current = ReadBounded(FilePath);
         if (current is not null && PreferencesJson.TryParse(current, out _, out _))
         {
             WriteDurably(BackupTempPath, current);
-            File.Move(BackupTempPath, BackupPath, overwrite: true);
+            _files.Move(BackupTempPath, BackupPath, overwrite: true);
             return;
         }
 
         var note = SetAside(FilePath, current is null ? $"larger than {MaxFileBytes} bytes" : "changed outside the game");
         EngineLog.LogWarning(note + " The backup was kept.");
-        if (_savingBlocked)
+        if (_inMemoryOnly)
         {
             throw new IOException($"{FilePath} could not be moved aside.");
         }
     }
 
-    private static void WriteDurably(string path, byte[] bytes)
+    // Whatever is at the path (a leftover file, a pipe, a link) is removed first and the file is created
+    // afresh, so the write can neither block on a pipe nor follow a link somewhere else.
+    private void WriteDurably(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        if (_files.KindOf(path) != ProfileEntryKind.Missing)
+        {
+            _files.Delete(path);
+        }
+
+        using var stream = _files.CreateNew(path);
         stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        _files.FlushToDisk(stream);
     }
 
     // Null when the file is over the size limit, read without trusting its reported length.
-    private static byte[]? ReadBounded(string path)
+    private byte[]? ReadBounded(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = _files.OpenRead(path);
         if (stream.CanSeek && stream.Length > MaxFileBytes)
         {
             return null;
@@ -279,19 +412,40 @@ public sealed class FilePreferencesBackend : LockedPreferencesBackend
         return buffer.ToArray();
     }
 
-    private static void TryDelete(string path)
+    private ProfileEntryKind SafeKindOf(string path)
     {
         try
         {
-            File.Delete(path);
+            return _files.KindOf(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return ProfileEntryKind.NotAFile;
+        }
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            if (_files.KindOf(path) == ProfileEntryKind.RegularFile)
+            {
+                _files.Delete(path);
+            }
         }
         catch (Exception)
         {
-            // The folder is already failing; a leftover .tmp is harmless and overwritten next time.
+            // The folder is already failing; a leftover .tmp is harmless and replaced next time.
         }
     }
 
     private static string FailureKind(Exception e) => e.GetType().FullName + ":" + e.HResult.ToString(CultureInfo.InvariantCulture);
+
+    private void Fail(string kind, string message)
+    {
+        _failedVersion = Table.Version;
+        ReportFailure(kind, message);
+    }
 
     private void ReportFailure(string kind, string message)
     {

@@ -15,6 +15,15 @@ public interface IPreferencesBackend
 
     IReadOnlyDictionary<string, PreferenceValue> Snapshot();
 
-    /// <summary>Writes to storage if anything changed since the last flush. Never throws.</summary>
+    /// <summary>A line for the player when the values cannot reach storage this run; null when all is well.</summary>
+    string? StorageNotice { get; }
+
+    /// <summary>
+    /// Writes to storage if anything changed since the last flush; after a failed write, only once something
+    /// changes again (the frame loop calls this every frame). Never throws.
+    /// </summary>
     void Flush();
+
+    /// <summary>Writes anything unsaved now, even if the last attempt failed and nothing changed since (on quit). Never throws.</summary>
+    void Save();
 }

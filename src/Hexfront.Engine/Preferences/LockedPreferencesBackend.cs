@@ -61,5 +61,9 @@ public abstract class LockedPreferencesBackend : IPreferencesBackend
         }
     }
 
+    public virtual string? StorageNotice => null;
+
     public abstract void Flush();
+
+    public virtual void Save() => Flush();
 }

@@ -44,8 +44,8 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Backend.DeleteAll();
 
-    /// <summary>Writes pending changes now.</summary>
-    public static void Save() => Backend.Flush();
+    /// <summary>Writes pending changes now, trying again even if the last save failed (the host calls it on quit).</summary>
+    public static void Save() => Backend.Save();
 
     /// <summary>Called by the frame loop after a frame that changed something, and on quit.</summary>
     public static void FlushIfDirty()

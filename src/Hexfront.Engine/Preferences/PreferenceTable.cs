@@ -7,6 +7,9 @@ internal sealed class PreferenceTable
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>Goes up with every change, so a save that failed can wait for the next one.</summary>
+    public long Version { get; private set; }
+
     public int Count => _values.Count;
 
     public bool TryGet(string key, out PreferenceValue value)
@@ -32,7 +35,7 @@ internal sealed class PreferenceTable
         }
 
         _values[key] = value;
-        IsDirty = true;
+        Changed();
     }
 
     public void DeleteAll()
@@ -43,7 +46,7 @@ internal sealed class PreferenceTable
         }
 
         _values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
     public void Load(IEnumerable<KeyValuePair<string, PreferenceValue>> values)
@@ -58,7 +61,13 @@ internal sealed class PreferenceTable
 
     public Dictionary<string, PreferenceValue> Snapshot() => new(_values, StringComparer.Ordinal);
 
-    public void MarkDirty() => IsDirty = true;
+    public void MarkDirty() => Changed();
 
     public void MarkClean() => IsDirty = false;
+
+    private void Changed()
+    {
+        IsDirty = true;
+        Version++;
+    }
 }

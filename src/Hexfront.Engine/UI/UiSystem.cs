@@ -18,7 +18,7 @@ public sealed class UiSystem(World world)
     private Selectable? _pressed;
     private Selectable? _dragging;
 
-    /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget.</summary>
+    /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget and the back key no game code.</summary>
     public bool InputBlocked { get; set; }
 
     public Selectable? Hovered { get; private set; }
@@ -38,9 +38,14 @@ public sealed class UiSystem(World world)
 
     internal void Unregister(Canvas canvas) => _registered.Remove(canvas);
 
-    /// <summary>Handles the pointer; a frame in which the pointer neither moved, pressed nor scrolled costs nothing.</summary>
+    /// <summary>Handles the back key and the pointer; a frame in which neither came costs nothing.</summary>
     public void Process(InputState input)
     {
+        if (input.BackDown && !input.BackUsed && !InputBlocked)
+        {
+            HandBackKey(input);
+        }
+
         var pointer = input.MousePosition;
         var idle = pointer == _lastPointer && input.ScrollDelta == 0 && !input.GetMouseButtonDown(0) && !input.GetMouseButtonUp(0)
             && !(input.GetMouseButton(0) && _dragging is not null);
@@ -121,6 +126,41 @@ public sealed class UiSystem(World world)
         }
 
         return target;
+    }
+
+    /// <summary>The topmost shown screen that closes on the back key, or null.</summary>
+    public BackKeyTarget? TopmostBackTarget()
+    {
+        RebuildDrawOrder();
+        for (var i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var graphic = _drawOrder[i].Graphic;
+            if (graphic.isActiveAndEnabled && graphic.GetComponentInParent<BackKeyTarget>() is { isActiveAndEnabled: true } target)
+            {
+                return target;
+            }
+        }
+
+        return null;
+    }
+
+    private void HandBackKey(InputState input)
+    {
+        var target = TopmostBackTarget();
+        if (target is null)
+        {
+            return;
+        }
+
+        input.UseBack();
+        try
+        {
+            target.onBack.Invoke();
+        }
+        catch (Exception e)
+        {
+            world.ReportHookException(e, target);
+        }
     }
 
     /// <summary>The topmost active raycast target under a screen point, or null.</summary>

@@ -42,6 +42,9 @@ public sealed class CashBundlesScreen : Component
 
     public Button? _RemoveAdsBtn;
 
+    /// <summary>The all-levels product; one-time like the others, so disabled once owned.</summary>
+    public Button? _UnlockLevelsBtn;
+
     /// <summary>Shows the videos watched toward the reward, e.g. "1/3"; optional.</summary>
     public Text? _VideosCountTxt;
 
@@ -196,6 +199,7 @@ public sealed class CashBundlesScreen : Component
     {
         GameConfiguration.UnlockAllLevelCallBack();
         HideOffer(popup => popup.unlockAllLevelsPopup);
+        Disable(_UnlockLevelsBtn);
     }
 
     public void InAppFailedCallback()
@@ -227,12 +231,19 @@ public sealed class CashBundlesScreen : Component
             return;
         }
 
+        DisableOwnedProducts();
+        ShowVideosCount();
+    }
+
+    /// <summary>Each one-time product whose flag reads exactly 1 can no longer be bought (also after a restore).</summary>
+    public void DisableOwnedProducts()
+    {
         DisableWhenOwned(ProfileKeys.FreeClaim1000, _ClaimFreeBtn);
         DisableWhenOwned(ProfileKeys.UnlockAll, _UnlockAllBtn);
         DisableWhenOwned(ProfileKeys.RemoveAds, _RemoveAdsBtn);
         DisableWhenOwned(ProfileKeys.StarterPack, _UnlockStarterBtn);
         DisableWhenOwned(ProfileKeys.UnlockWeapons, _UnlockAllWeaponsBtn);
-        ShowVideosCount();
+        DisableWhenOwned(ProfileKeys.UnlockAllLevels, _UnlockLevelsBtn);
     }
 
     private static int Flag(string key) => GameConfiguration.GetIntegerKeyValue(key);

@@ -19,6 +19,19 @@ public sealed partial class GameStat
         Time.timeScale = 0f;
     }
 
+    /// <summary>
+    /// The pause the game makes by itself when the window loses focus: the same panel and stop, but no click and no
+    /// interstitial, which belong to a pause the player asked for.
+    /// </summary>
+    public void PauseForFocusLoss()
+    {
+        isPause = true;
+        CheckTalents();
+        Show(PausePanel, true);
+        HideBanner();
+        Time.timeScale = 0f;
+    }
+
     public void ResumeFun()
     {
         isPause = false;

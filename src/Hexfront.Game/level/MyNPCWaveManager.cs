@@ -392,9 +392,9 @@ public sealed class MyNPCWaveManager : Component
         totalcash += killed * 200;
 
         secd = (int)sec;
-        Show(Timeremain, ((int)min).ToString(CultureInfo.InvariantCulture) + ":" + secd.ToString(CultureInfo.InvariantCulture));
-
         var secondsLeft = secd + (min * 60f);
+        Show(Timeremain, ClockText((int)secondsLeft));
+
         Show(Cointime, secondsLeft.ToString(CultureInfo.InvariantCulture));
         totalcash += (int)secondsLeft;
 
@@ -521,7 +521,7 @@ public sealed class MyNPCWaveManager : Component
 
         if (gameplayTimeText != null && _timeShown.Changed(Rounded(min), Rounded(sec)))
         {
-            gameplayTimeText.text = TwoDigits(min) + ":" + TwoDigits(sec);
+            gameplayTimeText.text = CountdownText(min, sec);
         }
 
         sec -= Time.deltaTime;
@@ -560,7 +560,29 @@ public sealed class MyNPCWaveManager : Component
         }
     }
 
-    private static string TwoDigits(float value) => value.ToString("00", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The countdown label: minutes and seconds each rounded to two digits. Seconds that round up to a full
+    /// minute (just after the minute turns over) are shown as the next minute, so the clock never reads "07:60".
+    /// </summary>
+    public static string CountdownText(float minutes, float seconds)
+    {
+        var m = Rounded(minutes);
+        var s = Rounded(seconds);
+        if (s >= 60)
+        {
+            m += s / 60;
+            s %= 60;
+        }
+
+        return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Whole seconds as minutes and two-digit seconds: 425 reads "7:05", 0 reads "0:00".</summary>
+    public static string ClockText(int totalSeconds)
+    {
+        totalSeconds = Math.Max(0, totalSeconds);
+        return (totalSeconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (totalSeconds % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
 
     // The rounding of the "00" pattern, so the label is rebuilt exactly when its text would change.
     private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);

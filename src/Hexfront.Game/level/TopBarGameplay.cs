@@ -42,6 +42,9 @@ public sealed class TopBarGameplay : Component
     /// <summary>The rankings page; until it exists the ranking buttons show nothing.</summary>
     public GameObject? rankingPanel;
 
+    /// <summary>The settings the gear opens; until the settings screen is part of the game there is none and the gear stays disabled.</summary>
+    public GameObject? settingsPanel;
+
     public Button? settingsButton;
 
     public Button? rankingButton;
@@ -57,9 +60,18 @@ public sealed class TopBarGameplay : Component
 
     public void HideExitBtn() => SetActive(_ExitBtn, false);
 
-    /// <summary>The settings panel is not part of the game yet, so only the interstitial of this moment is asked for.</summary>
+    /// <summary>
+    /// Opens the settings, then asks for the interstitial of this moment, which shows over them. Without a settings
+    /// panel the gear is disabled and nothing happens: an advert is never what a button opens.
+    /// </summary>
     public void OpenSettingPanel()
     {
+        if (settingsPanel == null)
+        {
+            return;
+        }
+
+        settingsPanel.SetActive(true);
         var ads = ZoltAdsManager.Instance;
         if (ads != null)
         {
@@ -138,7 +150,7 @@ public sealed class TopBarGameplay : Component
         EnableRankingButton(state);
         if (settingsButton != null)
         {
-            settingsButton.interactable = state;
+            settingsButton.interactable = state && settingsPanel != null;
         }
     }
 
@@ -152,6 +164,10 @@ public sealed class TopBarGameplay : Component
 
         _instance = this;
         DontDestroyOnLoad(gameObject);
+        if (settingsPanel == null && settingsButton != null)
+        {
+            settingsButton.interactable = false;
+        }
     }
 
     protected override void OnEnable() => RefreshTotalCoinsTxt();

@@ -26,33 +26,22 @@ public sealed partial class GameConfiguration
         ["coins_pack3"] = (30000, " HandFul of Coins 30,000"),
     };
 
+    /// <summary>Ends the adverts: the flag the ads gate reads, and the banner leaves the screen at once.</summary>
     public static void setRemoveAds()
     {
-        SetIntegerKeyValue(KEY_REMOVEADS, 1);
+        WriteNoAds();
         ShowGranted(" Remove ads", GenericPopup.RewardType.RemoveAds);
     }
 
     public static void UnlockAllLevelCallBack()
     {
-        for (var environment = 0; environment < ProfileKeys.EnvironmentCount; environment++)
-        {
-            SetIntegerKeyValue(ProfileKeys.CompleteLevel(environment), ProfileKeys.LevelsPerEnvironment);
-            SetIntegerKeyValue(ProfileKeys.UnlockedEnvironment(environment), 1);
-            SetIntegerKeyValue(ProfileKeys.OnceEnvironment(environment), 1);
-        }
-
-        SetIntegerKeyValue(KEY_UNLOCK_LEVELS, 1);
+        WriteAllLevelsUnlocked();
         ShowGranted(" unlock All Levels", GenericPopup.RewardType.unlockLevels);
     }
 
     public static void UnlockAllGunsCallBack()
     {
-        foreach (var weapon in WeaponCatalogue.All)
-        {
-            SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
-        }
-
-        SetIntegerKeyValue(KEY_UNLOCK_WEAPONS, 1);
+        WriteAllWeaponsUnlocked();
         ShowGranted(" Unlock All Weapons", GenericPopup.RewardType.UnlockAllWeapons);
     }
 
@@ -60,14 +49,7 @@ public sealed partial class GameConfiguration
     public static void SetUnlockALLinPlayerPref()
     {
         SetIntegerKeyValue(KEY_UNLOCK_ALL, 1);
-        SetIntegerKeyValue(KEY_REMOVEADS, 1);
-
-        var ads = ZoltAdsManager.Instance;
-        if (ads != null)
-        {
-            _ = ads.ShouldProceedForAds();
-        }
-
+        WriteNoAds();
         UnlockAllLevelCallBack();
         UnlockAllGunsCallBack();
         ShowGranted(" Unlock All Game", GenericPopup.RewardType.unlockAllGame);
@@ -91,10 +73,9 @@ public sealed partial class GameConfiguration
 
     public static void StarterPackCallBack()
     {
-        SetIntegerKeyValue(WeaponCatalogue.NameOf(StarterPackWeaponNumber)!, WeaponCatalogue.OwnedValue);
         setGrenade(StarterPackConsumables);
         setMediKit(StarterPackConsumables);
-        SetIntegerKeyValue(KEY_STARTER_PACK, 1);
+        WriteStarterPackOwned();
         ShowGranted(" Starter Pack", GenericPopup.RewardType.StarterPack);
     }
 
@@ -128,6 +109,47 @@ public sealed partial class GameConfiguration
 
         SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
         ShowGranted(" " + weapon.Name, GenericPopup.RewardType.UnlockAllWeapons);
+    }
+
+    private static void WriteNoAds()
+    {
+        SetIntegerKeyValue(KEY_REMOVEADS, 1);
+
+        // The gate now refuses every banner and interstitial; the banner already on screen goes with them.
+        var ads = ZoltAdsManager.Instance;
+        if (ads != null)
+        {
+            ads.destroyBanner();
+        }
+    }
+
+    private static void WriteAllLevelsUnlocked()
+    {
+        for (var environment = 0; environment < ProfileKeys.EnvironmentCount; environment++)
+        {
+            SetIntegerKeyValue(ProfileKeys.CompleteLevel(environment), ProfileKeys.LevelsPerEnvironment);
+            SetIntegerKeyValue(ProfileKeys.UnlockedEnvironment(environment), 1);
+            SetIntegerKeyValue(ProfileKeys.OnceEnvironment(environment), 1);
+        }
+
+        SetIntegerKeyValue(KEY_UNLOCK_LEVELS, 1);
+    }
+
+    private static void WriteAllWeaponsUnlocked()
+    {
+        foreach (var weapon in WeaponCatalogue.All)
+        {
+            SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
+        }
+
+        SetIntegerKeyValue(KEY_UNLOCK_WEAPONS, 1);
+    }
+
+    // The pack's weapon and its one-time flag; its grenades and kits are consumables and not part of owning it.
+    private static void WriteStarterPackOwned()
+    {
+        SetIntegerKeyValue(WeaponCatalogue.NameOf(StarterPackWeaponNumber)!, WeaponCatalogue.OwnedValue);
+        SetIntegerKeyValue(KEY_STARTER_PACK, 1);
     }
 
     private static void ShowGranted(string message, GenericPopup.RewardType rewardType)

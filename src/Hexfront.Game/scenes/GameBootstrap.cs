@@ -8,7 +8,7 @@ public static class GameBootstrap
 {
     public static GameServicesContext Register(World world, GameStartOptions options)
     {
-        var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail };
+        var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile };
         world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenuSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.GamePlay, SceneNames.GamePlayIndex, () => GamePlay.GamePlaySceneBuilder.Build(context));

@@ -17,6 +17,9 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
 
     public bool PurchasesFail { get; init; }
 
+    /// <summary>Where the simulated store keeps what the player bought; none keeps it in memory.</summary>
+    public string? PurchaseRecordFile { get; init; }
+
     /// <summary>The top bar the first scene placed; it lives for the whole run.</summary>
     public level.TopBarGameplay? TopBar { get; set; }
 }

@@ -13,4 +13,7 @@ public sealed record GameStartOptions
 
     /// <summary>The simulated store refuses every purchase (tests, trying the failure path).</summary>
     public bool PurchasesFail { get; init; }
+
+    /// <summary>The file the simulated store keeps its record of bought products in; none keeps it in memory only.</summary>
+    public string? PurchaseRecordFile { get; init; }
 }

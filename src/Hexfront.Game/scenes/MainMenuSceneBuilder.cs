@@ -6,17 +6,12 @@ using static Hexfront.Game.scenes.UiFactory;
 
 namespace Hexfront.Game.scenes;
 
-/// <summary>The menu scene: its pages arrive with the menu itself; for now the title, the privacy notice and quitting.</summary>
+/// <summary>The menu scene: its pages arrive with the menu itself; for now the title, the privacy notice, quitting and the menu's opening steps.</summary>
 public static class MainMenuSceneBuilder
 {
     public static void Build(GameServicesContext context)
     {
         ServicesBuilder.EnsurePlaced(context);
-        if (context.TopBar != null)
-        {
-            context.TopBar.ShowTopBar();
-            context.TopBar.DisableButtonsForGameplay(true);
-        }
         var canvas = Canvas("MenuCanvas");
         var background = Picture("Background", canvas, "loading_bg", TopLeft, Vector2.Zero, Vector2.One);
         background.rectTransform.Stretch();
@@ -27,6 +22,7 @@ public static class MainMenuSceneBuilder
         quit.onClick.AddListener(Application.Quit);
 
         BuildPrivacyNotice(canvas, context.Settings.PrivacyLink);
+        canvas.AddComponent<MainMenuController>();
     }
 
     private static void BuildPrivacyNotice(GameObject canvas, string privacyLink)

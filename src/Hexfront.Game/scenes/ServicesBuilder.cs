@@ -5,6 +5,7 @@ using Hexfront.Game.scenes.Audio;
 using Hexfront.Game.scenes.Economy;
 using Hexfront.Game.services;
 using Hexfront.Kits.Ads;
+using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.scenes;
 
@@ -53,7 +54,8 @@ public static class ServicesBuilder
             p.Sdk = context.AdSdk;
         });
 
-        PurchaseServicesBuilder.Place().FailPurchases = context.PurchasesFail;
+        var record = context.PurchaseRecordFile is null ? new NativePurchaseRecord() : new NativePurchaseRecord(context.PurchaseRecordFile);
+        PurchaseServicesBuilder.Place(StoreCatalogue.CreateStoreSettings(record)).FailPurchases = context.PurchasesFail;
         PopupBuilder.Build();
         StoreScreenBuilder.Build();
         context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink);

@@ -16,6 +16,7 @@ public sealed class PendraAdsManager : Component
 
     private bool _subscribed;
     private bool _listeningForPause;
+    private bool _bannerHiddenBeforeStart;
 
     private static PendraAdsManager? _instance;
 
@@ -51,6 +52,8 @@ public sealed class PendraAdsManager : Component
             return;
         }
 
+        _bannerHiddenBeforeStart = false;
+
         if (_isBannerAvailable)
         {
             Sdk.DisplayBanner();
@@ -61,7 +64,22 @@ public sealed class PendraAdsManager : Component
         }
     }
 
-    public void hideBannerAd() => Sdk?.HideBanner();
+    /// <summary>A hide asked before start-up (the menu opening in the first scene) is kept until the banner is requested.</summary>
+    public void hideBannerAd()
+    {
+        if (Sdk is null)
+        {
+            return;
+        }
+
+        if (!Sdk.IsInitialized)
+        {
+            _bannerHiddenBeforeStart = true;
+            return;
+        }
+
+        Sdk.HideBanner();
+    }
 
     public void destroyBannerAd()
     {
@@ -148,8 +166,24 @@ public sealed class PendraAdsManager : Component
 
         Sdk.Initialize(appKey, AdUnits.Banner | AdUnits.Interstitial | AdUnits.RewardedVideo);
         Subscribe(Sdk);
-        Sdk.LoadBanner(BannerSize.Smart, BannerPosition.Top);
+        if (BannersAllowed())
+        {
+            Sdk.LoadBanner(BannerSize.Smart, BannerPosition.Top);
+            if (_bannerHiddenBeforeStart)
+            {
+                Sdk.HideBanner();
+            }
+        }
+
         Sdk.LoadInterstitial();
+    }
+
+    // A banner loads showing, so a player who bought the removal of adverts would see one on every start; the gate
+    // decides, as it does for every later banner. Without a gate the banner is requested as before.
+    private static bool BannersAllowed()
+    {
+        var gate = ZoltAdsManager.Instance;
+        return gate == null || gate.ShouldProceedForAds();
     }
 
     protected override void OnDestroy()

@@ -77,8 +77,18 @@ public sealed class ZoltAdsManager : Component
         }
     }
 
-    /// <summary>Only evaluates the gate; the banner itself is left alone.</summary>
-    public void destroyBanner() => ShouldProceedForAds();
+    /// <summary>
+    /// Removes the banner, also one already on screen: the no-ads purchases call it right after they are granted, so a
+    /// player who paid sees the strip go at once. The gate is evaluated first, for its log line.
+    /// </summary>
+    public void destroyBanner()
+    {
+        ShouldProceedForAds();
+        if (PendraAdsManager.instance is { } ads)
+        {
+            ads.destroyBannerAd();
+        }
+    }
 
     public void ShowInterstitial()
     {

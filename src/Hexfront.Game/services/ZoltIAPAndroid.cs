@@ -1,6 +1,5 @@
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Hosting;
-using Hexfront.Engine.Platform;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.services;
@@ -34,14 +33,8 @@ public sealed class ZoltIAPAndroid
 
     public void getProductPrice(string? productId) => Call("getProductPrice", productId ?? "", out _);
 
-    /// <summary>Only the Android store keeps a purchase history to restore; elsewhere nothing is asked.</summary>
-    public void restorePurchases()
-    {
-        if (Application.platform == "Android")
-        {
-            Call("restorePurchase", null, out _);
-        }
-    }
+    /// <summary>Asks the store for what the player owns, on every platform: the desktop's store keeps a record too.</summary>
+    public void restorePurchases() => Call("restorePurchase", null, out _);
 
     private bool Call(string method, string? argument, out string error)
     {

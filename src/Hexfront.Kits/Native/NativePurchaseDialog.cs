@@ -7,7 +7,7 @@ namespace Hexfront.Kits.Native;
 
 /// <summary>
 /// The simulated store's confirmation box: the product's title and price with Buy and Cancel, drawn over everything
-/// the game shows. Either button closes it.
+/// the game shows. Either button closes it; the back key cancels.
 /// </summary>
 public static class NativePurchaseDialog
 {
@@ -60,6 +60,9 @@ public static class NativePurchaseDialog
 
         AddButton(panel, "Cancel", "Cancel", new Vector2(-130, -32), CancelColor, () => Close(onCancel));
         AddButton(panel, "Buy", "Buy", new Vector2(130, -32), BuyColor, () => Close(onBuy));
+
+        // Like the platform's own box, the back key cancels it (and reaches nothing behind it).
+        root.AddComponent<BackKeyTarget>().onBack.AddListener(() => Close(onCancel));
 
         // The store's box belongs to the platform and stays up across a change of scene behind it.
         EngineObject.DontDestroyOnLoad(root);

@@ -3,22 +3,26 @@ namespace Hexfront.Kits.Native;
 /// <summary>
 /// The simulated store's catalogue and behaviour. The plugin reads it live, so a test or a debug setting can make
 /// purchases fail while the game runs. It also stands for the player's store account: non-consumables bought through
-/// it are remembered here and reported on restore.
+/// it are noted in its <see cref="Record"/> and reported on restore.
 /// </summary>
 public sealed class NativePurchaseSettings
 {
     public const string DefaultFailureMessage = "The payment was declined by the store (simulated failure).";
 
     private readonly Dictionary<string, NativeProduct> _products = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _owned = new(StringComparer.Ordinal);
 
-    public NativePurchaseSettings(IEnumerable<NativeProduct>? products = null)
+    /// <param name="record">What the account owns; by default a record in memory only.</param>
+    public NativePurchaseSettings(IEnumerable<NativeProduct>? products = null, NativePurchaseRecord? record = null)
     {
+        Record = record ?? new NativePurchaseRecord();
         foreach (var product in products ?? [])
         {
             Add(product);
         }
     }
+
+    /// <summary>The account's record of the non-consumables it owns.</summary>
+    public NativePurchaseRecord Record { get; }
 
     /// <summary>True: confirming a purchase answers a failure with <see cref="FailureMessage"/>.</summary>
     public bool FailPurchases { get; set; }
@@ -27,8 +31,8 @@ public sealed class NativePurchaseSettings
 
     public IReadOnlyCollection<NativeProduct> Products => _products.Values;
 
-    /// <summary>Non-consumables the account owns, in no particular order.</summary>
-    public IReadOnlyCollection<string> OwnedProducts => _owned;
+    /// <summary>Non-consumables the account owns.</summary>
+    public IReadOnlyCollection<string> OwnedProducts => Record.Owned;
 
     /// <summary>Lists a product; a second listing of the same id replaces the first.</summary>
     public void Add(NativeProduct product)
@@ -44,7 +48,7 @@ public sealed class NativePurchaseSettings
     {
         if (!product.Consumable)
         {
-            _owned.Add(product.Id);
+            Record.Add(product.Id);
         }
     }
 }

@@ -11,7 +11,7 @@ public class CommandLineParserTests
         [
             "--data-dir", "/tmp/d", "--scene", "MainMenu", "--seed", "-7", "--fullscreen", "--width", "1600", "--height", "900",
             "--mute", "--frames", "10", "--screenshot", "shot.png", "--frame-times", "--startup-time", "--ads", "rewarded=off",
-            "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail",
+            "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail", "--print-saves", "--verbose",
         ]);
 
         Assert.Equal("/tmp/d", o.DataDir);
@@ -22,8 +22,35 @@ public class CommandLineParserTests
         Assert.Equal(10, o.Frames);
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal("rewarded=off", o.Ads);
-        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail);
+        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail && o.PrintSaves && o.Verbose);
         Assert.Equal((3, 7), (o.Environment, o.Level));
+    }
+
+    [Fact]
+    public void TheUsageTextAndTheReadmeTableNameTheSameFlags()
+    {
+        static SortedSet<string> Flags(IEnumerable<string> lines) =>
+            new(lines.SelectMany(l => System.Text.RegularExpressions.Regex.Matches(l, "--[a-z][a-z-]*").Select(m => m.Value)), StringComparer.Ordinal);
+
+        var usage = Flags(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)));
+        var readme = Flags(File.ReadAllLines(ReadmePath()).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)));
+
+        Assert.Contains("--verbose", usage);
+        Assert.Equal(usage, readme);
+    }
+
+    private static string ReadmePath()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "README.md");
+            if (File.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Hexfront.slnx")))
+            {
+                return candidate;
+            }
+        }
+
+        throw new InvalidOperationException("README.md was not found above the test folder.");
     }
 
     [Fact]
@@ -43,6 +70,8 @@ public class CommandLineParserTests
     [InlineData("--frames must be between 1 and", "--frames", "0")]
     [InlineData("--width must be between 320 and 7680, not 99999", "--width", "99999")]
     [InlineData("--data-dir needs a value", "--data-dir", "--mute")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not an empty name", "--data-dir", "  ")]
     [InlineData("--windowed and --fullscreen cannot be used together", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs --frames", "--screenshot", "a.png")]
     [InlineData("--screenshot: the file name must end in .png", "--frames", "3", "--screenshot", "a.jpg")]
@@ -55,5 +84,33 @@ public class CommandLineParserTests
     {
         var error = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(args));
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void TheReadmeFlagTableAndTheUsageNameTheSameFlags()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        var table = readme[readme.IndexOf("## Command-line flags", StringComparison.Ordinal)..];
+        table = table[..table.IndexOf("\n## ", 3, StringComparison.Ordinal)];
+        var documented = FlagsIn(table.Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal)));
+        var usage = FlagsIn(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).Select(l => l.Trim().Split(' ')[0]));
+
+        Assert.Equal(usage, documented);
+    }
+
+    private static SortedSet<string> FlagsIn(IEnumerable<string> lines) =>
+        new(lines.SelectMany(l => System.Text.RegularExpressions.Regex.Matches(l, @"--[a-z-]+").Select(m => m.Value)), StringComparer.Ordinal);
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Hexfront.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The repository root (Hexfront.slnx) was not found.");
     }
 }

@@ -23,7 +23,25 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game; with <paramref name="display"/> it gets the current display, or one from xvfb-run.</summary>
-    public static Result Run(bool display, params string[] args)
+    public static Result Run(bool display, params string[] args) => Run(display, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game with some environment variables set (or removed, when null).</summary>
+    public static Result Run(bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var process = Start(display, environment, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not finish within two minutes.");
+        }
+
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game and hands back the running process, its output and error redirected.</summary>
+    public static Process Start(bool display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         ProcessStartInfo start;
@@ -51,6 +69,8 @@ public static class GameProcess
             start.ArgumentList.Add(a);
         }
 
+        // The log file lands in the run's data folder, where a test can read it, and not in the user's state folder.
+        start.Environment.Remove("XDG_STATE_HOME");
         start.UseShellExecute = false;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -60,15 +80,18 @@ public static class GameProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        foreach (var (name, value) in environment)
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not finish within two minutes.");
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
-        return new Result(process.ExitCode, output.Result, error.Result);
+        return Process.Start(start)!;
     }
 }

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+
 namespace Hexfront.Desktop.Tests.Program;
 
 /// <summary>The real program, started as a player or a script would start it.</summary>
@@ -37,6 +40,72 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void AnXDisplayThatCannotBeOpenedGivesCode3InsteadOfACrash()
+    {
+        var run = GameProcess.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = ":987" }, "--data-dir", _data, "--mute", "--frames", "5");
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("hexfront: no display to open a window on: the X display ':987' cannot be opened", run.Error);
+        Assert.DoesNotContain("   at ", run.Error);
+        Assert.False(Directory.Exists(_data), "the data folder was touched before the display was known");
+    }
+
+    [Fact]
+    public async Task ASecondCopyOnTheSameDataFolderGivesCode4AndAKilledCopyBlocksNothing()
+    {
+        using var first = GameProcess.Start(false, new Dictionary<string, string?>(), "--headless", "--scene", "MainMenu", "--frames", "2000000000", "--print-saves", "--data-dir", _data);
+        try
+        {
+            // Once it has saved, it surely holds the folder.
+            string? line;
+            do
+            {
+                line = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2));
+            }
+            while (line is not null && !line.StartsWith("saved profile #", StringComparison.Ordinal));
+
+            Assert.NotNull(line);
+            var second = GameProcess.Run(false, "--headless", "--frames", "5", "--data-dir", _data);
+            Assert.Equal(4, second.ExitCode);
+            Assert.Contains($"hexfront: the game is already running on the data folder {_data}.", second.Error);
+        }
+        finally
+        {
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
+
+        var third = GameProcess.Run(false, "--headless", "--frames", "5", "--data-dir", _data);
+        Assert.True(third.ExitCode == 0, third.Error);
+    }
+
+    [Fact]
+    public void PrintSavesNamesTheContentThatProfileJsonHolds()
+    {
+        var run = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--print-saves", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var lines = run.Output.Split('\n', StringSplitOptions.TrimEntries).Where(l => l.Contains(" profile #", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count >= 2, run.Output);
+        var announced = Regex.Match(lines[^2], "^saving profile #([0-9]+) sha256=([0-9a-f]{64})$");
+        Assert.True(announced.Success, lines[^2]);
+        Assert.Equal($"saved profile #{announced.Groups[1].Value}", lines[^1]);
+        Assert.Equal(announced.Groups[2].Value, Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(Path.Combine(_data, "profile.json")))));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenGivesCode5()
+    {
+        var shot = Path.Combine(_data, "taken.png");
+        Directory.CreateDirectory(shot);
+
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "3", "--screenshot", shot);
+
+        Assert.Equal(5, run.ExitCode);
+        Assert.Contains($"The screenshot could not be written to {shot}", run.Error);
+    }
+
+    [Fact]
     public void AWrongFlagPrintsTheUsageAndExitsWithCode2()
     {
         var run = GameProcess.Run(false, "--frams", "5");
@@ -69,6 +138,26 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal("{\"version\":1,\"values\":{\"Cash\":{\"int\":", File.ReadAllText(aside[0]));
         Assert.Contains("\"OnlyOnce\"", File.ReadAllText(Path.Combine(_data, "profile.json")));
         Assert.Contains("profile.json", run.Error);
+    }
+
+    [Fact]
+    public void TheConsoleShowsWarningsAndErrorsOnlyUnlessVerboseWhileTheLogFileKeepsEveryLine()
+    {
+        const string InfoLine = "Pendra Technnologu --> Start() init with key";
+        var quiet = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", _data);
+        Assert.True(quiet.ExitCode == 0, quiet.Error);
+        Assert.DoesNotContain(InfoLine, quiet.Output);
+        var log = Path.Combine(_data, "hexfront.log");
+        Assert.Contains(InfoLine, File.ReadAllText(log));
+
+        var verbose = GameProcess.Run(false, "--headless", "--verbose", "--scene", "MainMenu", "--frames", "30", "--data-dir", _data);
+        Assert.True(verbose.ExitCode == 0, verbose.Error);
+        Assert.Contains(InfoLine, verbose.Output);
+
+        // A warning still reaches the console without --verbose.
+        File.WriteAllText(Path.Combine(_data, "profile.json"), "{");
+        var warned = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "5", "--data-dir", _data);
+        Assert.Contains("warning: ", warned.Error);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Hexfront.Desktop.Tests.Rendering;
 public class PicturePainterTests
 {
     private const string GameNames =
-        "coin coins cash_bag medkit grenade star star_empty lock unlock headshot crosshair cross scope gift video " +
+        "coin coins cash_bag medkit grenade star star_empty lock unlock headshot crosshair hitmarker damage_top damage_bottom damage_left damage_right cross scope gift video " +
         "remove_ads starter_pack unlock_all unlock_weapons unlock_levels trophy pause play home restart next settings " +
         "sound_on sound_off music_on music_off shop back close talent_health talent_coins talent_ammo talent_firerate " +
         "talent_reload talent_power companion enemy splash loading_bg medal " +

@@ -191,10 +191,19 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
 
         backend.Set("Huge", PreferenceValue.FromString(new string('x', (int)FilePreferencesBackend.MaxFileBytes)));
         backend.Flush();
+        var attempts = backend.SaveAttempts;
 
+        // Not written out again every frame: only a change can make it fit.
+        PlayerPrefsFlush(backend);
+        PlayerPrefsFlush(backend);
+        Assert.Equal(attempts, backend.SaveAttempts);
         Assert.True(_log.Has(LogLevel.Error, MainPath));
         Assert.True(backend.HasKey("Huge"));
         Assert.Equal(["Cash"], new FilePreferencesBackend(_folder.Path).Snapshot().Keys);
+
+        backend.Set("Huge", PreferenceValue.FromString("small again"));
+        backend.Flush();
+        Assert.Equal(PreferenceValue.FromString("small again"), new FilePreferencesBackend(_folder.Path).Snapshot()["Huge"]);
     }
 
     // Goes through the game's front so the frame-loop path is the one exercised.

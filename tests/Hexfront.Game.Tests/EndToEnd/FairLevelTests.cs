@@ -20,7 +20,7 @@ public sealed class FairLevelTests
     [InlineData(5)]
     public void The_first_wave_keeps_clear_of_the_player_the_companion_starts_out_of_view_and_the_mission_text_agrees_with_the_count(int environment)
     {
-        using var level = new PlayedLevel(environment, level: 0, seed: 11 + environment);
+        using var level = new LevelRun(environment, level: 0, seed: 11 + environment);
         var seen = new HashSet<NpcAI>();
         var player = FpsPlayer.Current!;
         NpcAI? companion = null;
@@ -50,7 +50,7 @@ public sealed class FairLevelTests
             60 * 5);
 
         Assert.NotNull(companion);
-        var target = PlayedLevel.Waves.KillTarget;
+        var target = LevelRun.Waves.KillTarget;
         Assert.StartsWith($"Eliminate {target} enemies", level.Host.World.FindByPath("Panels/ObjectivePanel/Card/ObjectiveText")!.GetComponent<Hexfront.Engine.UI.Text>()!.text, StringComparison.Ordinal);
         Assert.EndsWith($" / {target}", EnemyCounter.instance!.RemainingText!.text, StringComparison.Ordinal);
     }
@@ -58,7 +58,7 @@ public sealed class FairLevelTests
     [Fact]
     public void A_kill_before_the_objective_panel_opens_leaves_the_mission_on_the_kill_target()
     {
-        using var level = new PlayedLevel(environment: 0, level: 0);
+        using var level = new LevelRun(environment: 0, level: 0);
         Assert.True(level.Host.RunUntil(() => NpcRegistry.Current!.Npcs.Count > 0, 60));
         var enemy = NpcRegistry.Current!.Npcs[0];
         enemy.GetComponent<NpcDamage>()!.ApplyDamage(new Hexfront.Kits.Shooter.DamageInfo(10_000f, null, enemy.transform.position, enemy.transform.position, false, false));

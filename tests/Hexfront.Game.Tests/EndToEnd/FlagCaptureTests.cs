@@ -8,7 +8,7 @@ public sealed class FlagCaptureTests
     [Fact]
     public void Taking_a_flag_is_heard()
     {
-        using var level = new PlayedLevel(environment: 0, level: 0);
+        using var level = new LevelRun(environment: 0, level: 0);
         level.PressOk();
         level.Host.World.Audio.KeepPlayLog = true;
         var flag = EnemyCounter.instance!.levelFlags.First(f => f.activeInHierarchy);

@@ -1,80 +1,67 @@
+using System.Numerics;
 using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Input;
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.level;
 using Hexfront.Game.scenes;
 using Hexfront.Kits.Ads;
-using Hexfront.Kits.Shooter;
-using Hexfront.Kits.Shooter.Npc;
-using Hexfront.Kits.Shooter.Player;
 
 namespace Hexfront.Game.Tests.EndToEnd;
 
-/// <summary>
-/// The whole gameplay scene, started on a chosen level the way the level selection leaves it, with adverts that
-/// never get in the way (no interstitials, rewarded videos ready at once and short). Levels are cleared by shooting
-/// every enemy as soon as it shows up; panels are used by clicking their buttons.
-/// </summary>
-internal sealed class PlayedLevel : IDisposable
+/// <summary>The whole game started straight into a level, as the program does, in a window of a given size.</summary>
+internal sealed class PlayedLevel
 {
-    public const string Card = "Panels/CompletePanel/Card/";
+    public const string ObjectivePanel = "Panels/ObjectivePanel";
+    public const string PausePanel = "Panels/PausePanel";
+    public const string StorePage = "StoreScreen/StorePage";
 
-    public PlayedLevel(int environment, int level, int seed = 3, Action? profile = null, IPreferencesBackend? preferences = null)
+    private PlayedLevel(HeadlessHost host, GameServicesContext services)
     {
-        Host = new HeadlessHost(preferences ?? new MemoryPreferencesBackend(), seed: seed, rethrow: false);
-        var ads = new AdSimulatorSettings
-        {
-            InterstitialFill = false,
-            RewardedLatencySeconds = 0f,
-            RewardedDurationSeconds = 0.2f,
-        };
-        GameBootstrap.Register(Host.World, new GameStartOptions { AdSettings = ads });
-        LevelChoice.Store(environment, level);
-        profile?.Invoke();
-        Host.World.LoadSceneNow(SceneNames.GamePlay);
+        Host = host;
+        Services = services;
     }
 
     public HeadlessHost Host { get; }
 
-    public static GameStat Stat => GameStat.instance ?? throw new InvalidOperationException("No level is running.");
+    public GameServicesContext Services { get; }
 
-    public static MyNPCWaveManager Waves => MyNPCWaveManager.instance ?? throw new InvalidOperationException("No level is running.");
+    public AdMediationSdk Ads => Services.AdSdk;
 
-    public bool CompletePanelShown => GameStat.instance is { } s && s.CompletePanel!.activeSelf;
+    public GameStat Stat => GameStat.instance!;
 
-    /// <summary>Waits for the objective panel and presses its OK.</summary>
-    public void PressOk()
+    /// <summary>Starts the level and waits for its objective panel (the game stopped behind it).</summary>
+    public static PlayedLevel Start(HeadlessHost host, int width = 1280, int height = 720, string scene = SceneNames.GamePlay)
     {
-        Assert.True(Host.RunUntil(() => Host.World.FindByPath("Panels/ObjectivePanel")!.activeSelf, 60 * 5), "no objective panel");
-        Host.Click("Panels/ObjectivePanel/Card/OkButton");
+        host.World.Screen.width = width;
+        host.World.Screen.height = height;
+        var services = GameBootstrap.Register(host.World, new GameStartOptions());
+        LevelChoice.Store(0, 0);
+        host.World.LoadSceneNow(scene);
+        var level = new PlayedLevel(host, services);
+        if (scene == SceneNames.GamePlay)
+        {
+            Assert.True(host.RunUntil(() => level.Shown(ObjectivePanel), 60 * 10), "the objective panel did not open");
+        }
+
+        return level;
     }
 
-    /// <summary>Shoots every enemy as it joins until the complete panel is up and can be clicked.</summary>
-    public void Clear()
-    {
-        var done = Host.RunUntil(
-            () =>
-            {
-                var registry = NpcRegistry.Current;
-                if (registry != null && registry.Npcs.Count > 0)
-                {
-                    var enemy = registry.Npcs[0];
-                    var at = enemy.transform.position;
-                    enemy.GetComponent<NpcDamage>()!.ApplyDamage(new DamageInfo(10_000f, FpsPlayer.Current?.gameObject, at, at, false, true));
-                }
+    public static HeadlessHost NewHost(MemoryPreferencesBackend? profile = null) => new(profile ?? new MemoryPreferencesBackend(), seed: 5, rethrow: false);
 
-                return CompletePanelShown && !Host.World.Ui.InputBlocked;
-            },
-            60 * 60 * 3);
-        Assert.True(done, "the level did not complete");
+    public bool Shown(string path) => Host.World.FindByPath(path) is { activeInHierarchy: true };
+
+    /// <summary>OK on the objective panel, then a second of play.</summary>
+    public void Play()
+    {
+        Host.Click(ObjectivePanel + "/Card/OkButton");
+        Host.RunFor(1f);
     }
 
-    /// <summary>Clicks a button, then lets the scene change or the video that it starts run its course.</summary>
-    public void ClickAndSettle(string path)
-    {
-        Host.Click(path);
-        Host.RunUntil(() => !Host.World.Ui.InputBlocked, 60 * 10);
-        Host.Frames(3);
-    }
+    public void Escape() => Host.Tap(KeyCode.Escape);
 
-    public void Dispose() => Host.Dispose();
+    public void ClickAdvertClose()
+    {
+        var (x, y, w, h) = AdOverlayLayout.CloseButton(Host.World.Screen.width, Host.World.Screen.height);
+        Host.PressAt(new Vector2(x + (w / 2), y + (h / 2)));
+    }
 }

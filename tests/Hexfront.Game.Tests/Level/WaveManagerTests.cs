@@ -1,3 +1,5 @@
+using Hexfront.Engine.Core;
+using Hexfront.Engine.UI;
 using Hexfront.Game.level;
 
 namespace Hexfront.Game.Tests.Level;
@@ -136,12 +138,43 @@ public class WaveManagerTests
         Assert.Equal("00:00", labels[^1]);
         var seconds = labels.Select(l => (int.Parse(l[..2]) * 60) + int.Parse(l[3..])).ToList();
         Assert.True(seconds.Zip(seconds.Skip(1)).All(pair => pair.Second <= pair.First));
+        Assert.All(labels, l => Assert.True(int.Parse(l[3..]) < 60, $"the countdown read {l}"));
 
         Assert.Equal(0f, level.Waves.min);
         Assert.True(level.Waves.sec <= 0f && previousSec > 0f);
         Assert.False(level.Waves.useTime);
         Assert.Equal("0", level.Cointime.text);
         Assert.Equal(LevelOutcome.Failed, level.Waves.levelOutcome);
+    }
+
+    [Theory]
+    [InlineData(8f, 40f, "08:40")]
+    [InlineData(7f, 59.4f, "07:59")]
+    [InlineData(7f, 60f, "08:00")]
+    [InlineData(7f, 59.6f, "08:00")]
+    [InlineData(0f, 5.2f, "00:05")]
+    [InlineData(0f, 0.4f, "00:00")]
+    public void The_countdown_shows_two_digit_minutes_and_seconds_and_never_sixty_seconds(float min, float sec, string shown)
+    {
+        Assert.Equal(shown, MyNPCWaveManager.CountdownText(min, sec));
+    }
+
+    [Theory]
+    [InlineData(7f, 5.7f, "7:05", "425")]
+    [InlineData(0f, 0f, "0:00", "0")]
+    [InlineData(8f, 40f, "8:40", "520")]
+    [InlineData(0f, 59.9f, "0:59", "59")]
+    public void The_time_left_in_the_summary_shows_two_digit_seconds(float min, float sec, string shown, string bonus)
+    {
+        using var level = new LevelFixture(firstWave: 0, killTarget: 1);
+        var timeLeft = new GameObject("Timeremain");
+        timeLeft.AddComponent<RectTransform>();
+        level.Waves.Timeremain = timeLeft.AddComponent<Text>();
+        (level.Waves.min, level.Waves.sec) = (min, sec);
+
+        level.Waves.SetGameCompleteTexts();
+
+        Assert.Equal((shown, bonus), (level.Waves.Timeremain.text, level.Cointime.text));
     }
 
     [Fact]

@@ -141,7 +141,7 @@ public class PlayerKitHooksTests
     [Theory]
     [InlineData(4, true)]
     [InlineData(1, false)]
-    public void The_scope_overlay_shows_only_while_zoomed_with_a_scoped_weapon(int weapon, bool shown)
+    public void The_scope_overlay_shows_only_while_zoomed_with_a_scoped_weapon_and_the_crosshair_comes_back(int weapon, bool shown)
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("Selected_Gun", weapon);
@@ -149,9 +149,11 @@ public class PlayerKitHooksTests
 
         rig.Player.SetZoom(true);
         Assert.Equal(shown, rig.ZoomImage.activeSelf);
+        Assert.False(rig.ScopeElement.activeSelf);
 
         rig.Player.SetZoom(false);
         Assert.False(rig.ZoomImage.activeSelf);
+        Assert.True(rig.ScopeElement.activeSelf);
     }
 
     [Fact]

@@ -78,8 +78,10 @@ public class OfferPurchaseTests
         Assert.False(popup.unlockAllWeaponsPopup!.activeSelf);
     }
 
-    [Fact]
-    public void Closing_an_offer_in_a_level_opens_the_complete_panel_a_second_later()
+    [Theory]
+    [InlineData("No thanks")]
+    [InlineData("Escape")]
+    public void Closing_an_offer_in_a_level_opens_the_complete_panel_a_second_later(string closeWith)
     {
         using var host = new HeadlessHost();
         var popup = PopupFixture.Place(host);
@@ -92,7 +94,14 @@ public class OfferPurchaseTests
         popup.OfferPopupActive("Unlock_All_Game");
         host.Frame();
 
-        host.Click(PopupBuilder.CanvasName + "/" + PopupBuilder.UnlockAllGameName + "/Panel/CloseButton");
+        if (closeWith == "Escape")
+        {
+            host.Tap(Engine.Input.KeyCode.Escape);
+        }
+        else
+        {
+            host.Click(PopupBuilder.CanvasName + "/" + PopupBuilder.UnlockAllGameName + "/Panel/CloseButton");
+        }
 
         Assert.False(popup.unlockAllGamePopup!.activeSelf);
         host.RunFor(0.9f);

@@ -16,10 +16,9 @@ public class PendraAdsManagerTests
         .ToArray();
 
     [Fact]
-    public void Start_up_initialises_with_the_key_and_requests_a_banner_and_an_interstitial_even_with_no_ads_owned()
+    public void Start_up_initialises_with_the_key_and_requests_a_banner_and_an_interstitial()
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt("ZoltNoAds_inapp", 10);
         var sdk = PluginObjects.QuickSdk(s => s.RewardedFill = false);
         PluginObjects.PlaceGateAndLogger();
         var ads = PluginObjects.PlaceAds(sdk);
@@ -33,6 +32,24 @@ public class PendraAdsManagerTests
         Assert.True(sdk.BannerVisible);
         Assert.Equal(BannerPosition.Top, sdk.BannerPosition);
         Assert.Equal(BannerSize.Smart, sdk.BannerSize);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_start_after_the_adverts_were_bought_off_requests_no_banner(int noAds)
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt("ZoltNoAds_inapp", noAds);
+        var sdk = PluginObjects.QuickSdk(s => s.RewardedFill = false);
+        PluginObjects.PlaceGateAndLogger();
+        var ads = PluginObjects.PlaceAds(sdk);
+        host.Frames(3);
+
+        Assert.Equal([P + "InterstitialAdReadyEvent()"], AdLines(host));
+        Assert.False(ads._isBannerAvailable);
+        Assert.False(sdk.BannerVisible);
+        Assert.Equal(0f, host.World.Screen.topInset);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public class ZoltAdsManagerTests
     }
 
     [Fact]
-    public void With_no_ads_owned_banners_and_interstitials_are_refused_but_rewarded_videos_still_play()
+    public void With_no_ads_owned_no_banner_or_interstitial_shows_but_rewarded_videos_still_play()
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("ZoltNoAds_inapp", 10);
@@ -42,34 +42,38 @@ public class ZoltAdsManagerTests
         var (gate, _) = PluginObjects.PlaceGateAndLogger();
         PluginObjects.PlaceAds(sdk);
         host.Frames(3);
-        gate.hideBanner();
         Assert.True(sdk.IsInterstitialReady());
 
+        gate.showBanner();
         gate.ShowInterstitial();
         gate.ShowRewardedVideo();
 
         Assert.False(sdk.InterstitialShowing);
-        Assert.True(sdk.BannerVisible);
+        Assert.False(sdk.BannerVisible);
         Assert.True(sdk.RewardedShowing);
-        Assert.Equal(2, host.Log.Count(Purchased));
+        Assert.Equal(3, host.Log.Count(Purchased));
     }
 
     [Fact]
-    public void After_the_no_ads_purchase_no_call_removes_a_banner_already_on_screen()
+    public void Destroying_the_banner_after_the_no_ads_purchase_takes_it_off_the_screen_for_good()
     {
         using var host = new HeadlessHost();
         var sdk = PluginObjects.QuickSdk();
         var (gate, _) = PluginObjects.PlaceGateAndLogger();
-        PluginObjects.PlaceAds(sdk);
+        var ads = PluginObjects.PlaceAds(sdk);
         host.Frames(2);
         gate.showBanner();
         Assert.True(sdk.BannerVisible);
 
         PlayerPrefs.SetInt("ZoltNoAds_inapp", 10);
         gate.destroyBanner();
-        gate.hideBanner();
+        gate.showBanner();
+        host.Frames(2);
 
-        Assert.True(sdk.BannerVisible);
+        Assert.False(sdk.BannerVisible);
+        Assert.False(sdk.IsBannerLoaded);
+        Assert.False(ads._isBannerAvailable);
+        Assert.Equal(0f, host.World.Screen.topInset);
         Assert.Equal(2, host.Log.Count(Purchased));
     }
 

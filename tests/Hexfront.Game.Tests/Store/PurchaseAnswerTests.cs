@@ -76,21 +76,19 @@ public class PurchaseAnswerTests
         Assert.Contains(host.Log.Messages, m => m.StartsWith("ZoltIAPListener: a restore answer was dropped: the answer is empty or longer", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Restoring_away_from_Android_asks_the_store_nothing()
+    [Theory]
+    [InlineData("Desktop")]
+    [InlineData("Android")]
+    public void A_restore_asks_the_store_on_every_platform_and_hands_its_answer_on(string platform)
     {
         using var host = new HeadlessHost();
+        host.World.Application.platform = platform;
         SilentStore.Register();
+        new GameObject(ZoltIAPListener.ObjectName).AddComponent<ZoltIAPListener>();
         var restore = new GameObject("Restore").AddComponent<ZoltIAPRestore>();
         var fetched = 0;
         restore.onRestoreFetch.AddListener(_ => fetched++);
 
-        restore.fetchRestoreIds();
-        host.Frame();
-        Assert.DoesNotContain("restorePurchase", SilentStore.Calls);
-
-        host.World.Application.platform = "Android";
-        new GameObject(ZoltIAPListener.ObjectName).AddComponent<ZoltIAPListener>();
         restore.fetchRestoreIds();
         Assert.Contains("restorePurchase", SilentStore.Calls);
         NativeMessageDispatcher.Send(ZoltIAPListener.ObjectName, "purchaseRestored", """{"status":1,"count":0,"productIds":[]}""");

@@ -80,6 +80,7 @@ public class StoreRewardTests
     [InlineData("all_weapons", "UNLOCK_WEAPONS", true)]
     [InlineData("remove_ads", "ZoltNoAds_inapp", true)]
     [InlineData("starter_pack", "STARTER_PACK", false)]
+    [InlineData("unlock_levels", "UNLOCK_LEVELS", true)]
     public void An_owned_one_time_product_has_its_button_disabled_at_start_and_is_not_granted_twice(string productId, string flag, bool skipped)
     {
         using var host = new HeadlessHost();

@@ -20,7 +20,8 @@ internal sealed record StoreWorld(NativePurchaseSettings Account, GenericPopup P
     public const string Dialog = NativePurchaseDialog.DialogName + "/Panel/";
 
     /// <param name="sdk">The ad simulator; none places no ads wrapper at all.</param>
-    public static StoreWorld Place(AdMediationSdk? sdk = null)
+    /// <param name="record">The store's record of what the account owns; by default one in memory.</param>
+    public static StoreWorld Place(AdMediationSdk? sdk = null, NativePurchaseRecord? record = null)
     {
         PluginObjects.PlaceGateAndLogger();
         if (sdk is not null)
@@ -28,7 +29,7 @@ internal sealed record StoreWorld(NativePurchaseSettings Account, GenericPopup P
             PluginObjects.PlaceAds(sdk);
         }
 
-        var account = PurchaseServicesBuilder.Place();
+        var account = PurchaseServicesBuilder.Place(StoreCatalogue.CreateStoreSettings(record));
         var (popup, message) = PlacePopup();
         var bar = TopBarBuilder.Build(MoreGamesLink);
         var store = StoreScreenBuilder.Build();

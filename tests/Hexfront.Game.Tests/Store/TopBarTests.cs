@@ -35,6 +35,44 @@ public class TopBarTests
     }
 
     [Fact]
+    public void The_gear_opens_the_settings_with_their_interstitial_over_them_and_Escape_closes_only_the_advert()
+    {
+        using var host = new HeadlessHost();
+        var sdk = StoreWorld.QuickVideos();
+        var world = StoreWorld.Place(sdk);
+        var settings = new Engine.Core.GameObject("Settings", world.Bar.transform, false);
+        settings.AddComponent<RectTransform>().Stretch();
+        world.Bar.settingsPanel = settings;
+        world.Bar.DisableButtonsForGameplay(true);
+        host.Frames(2);
+        Assert.True(sdk.IsInterstitialReady());
+
+        host.Click("TopBar/Bar/SettingsButton");
+        Assert.True(settings.activeSelf);
+        Assert.True(sdk.InterstitialShowing);
+
+        host.Tap(Engine.Input.KeyCode.Escape);
+
+        Assert.False(sdk.InterstitialShowing);
+        Assert.True(settings.activeSelf);
+    }
+
+    [Fact]
+    public void Escape_on_the_exit_question_answers_No()
+    {
+        using var host = new HeadlessHost();
+        StoreWorld.Place();
+        host.Frame();
+        host.Click("TopBar/Bar/ExitButton");
+
+        host.Tap(Engine.Input.KeyCode.Escape);
+
+        Assert.False(host.World.FindByPath("TopBar/ExitPanel")!.activeSelf);
+        Assert.True(host.World.FindByPath("TopBar/Bar")!.activeSelf);
+        Assert.False(host.World.Application.QuitRequested);
+    }
+
+    [Fact]
     public void Exit_then_No_brings_the_bar_back_and_Yes_quits()
     {
         using var host = new HeadlessHost();
@@ -103,7 +141,8 @@ public class TopBarTests
         Assert.Same(store, CashBundlesScreen.Instance);
         Assert.Single(host.World.Roots, r => r.name == TopBarBuilder.CanvasName);
         Assert.Single(host.World.Roots, r => r.name == StoreScreenBuilder.CanvasName);
-        Assert.True(bar.settingsButton.interactable && bar.rankingButton.interactable);
+        Assert.True(bar.rankingButton.interactable);
+        Assert.False(bar.settingsButton.interactable, "the gear opens settings, and there are none yet");
 
         bar.gameObject.SetActive(false);
         bar.gameObject.SetActive(true);

@@ -101,6 +101,20 @@ public class NativePurchasePluginTests
     }
 
     [Fact]
+    public void The_back_key_cancels_the_confirmation_box_and_reaches_nothing_behind_it()
+    {
+        using var host = new HeadlessHost();
+        var (plugin, inbox) = Start(Store());
+        plugin.Call("purchaseProduct", "remove_ads");
+        host.Frame();
+
+        host.Tap(Engine.Input.KeyCode.Escape);
+
+        Assert.Equal([("purchaseFailed", NativePurchasePlugin.CancelledMessage)], inbox.Received);
+        Assert.Null(GameObject.Find(Dialog));
+    }
+
+    [Fact]
     public void Restore_reports_the_bought_one_time_products_only()
     {
         using var host = new HeadlessHost();

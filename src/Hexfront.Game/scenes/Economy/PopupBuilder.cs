@@ -63,6 +63,7 @@ public static class PopupBuilder
         });
 
         ok.onClick.AddListener(popup.DelayForPopupDisable);
+        message.AddComponent<BackKeyTarget>().onBack.AddListener(popup.DelayForPopupDisable);
         Bind(popup, unlockGame, GenericPopup.Unlock_All_Game);
         Bind(popup, unlockWeapons, GenericPopup.Unlock_All_Weapons);
         Bind(popup, unlockLevels, GenericPopup.Unlock_All_Levels);
@@ -73,11 +74,14 @@ public static class PopupBuilder
     {
         offer.Purchase.onPurchaseSuccess.AddListener(() => popup.OfferBuyBtnClick(offerType));
         offer.Purchase.onPurchaseFail.AddListener(popup.OfferBuyFailed);
-        offer.Close.onClick.AddListener(() =>
+        void Decline()
         {
             offer.Panel.SetActive(false);
             popup.PanelActive();
-        });
+        }
+
+        offer.Close.onClick.AddListener(Decline);
+        offer.Panel.AddComponent<BackKeyTarget>().onBack.AddListener(Decline);
     }
 
     private static (GameObject Panel, Button Close, ZoltIAPButton Purchase) OfferPanel(GameObject canvas, string name, string productId)

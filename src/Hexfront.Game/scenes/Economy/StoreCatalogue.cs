@@ -23,7 +23,7 @@ public static class StoreCatalogue
         new("unlock_levels", "unlock_levels", "Unlock all levels", "Every level of every area", 3.99m, OneTime: true),
     ];
 
-    /// <summary>A simulated store account selling the catalogue.</summary>
-    public static NativePurchaseSettings CreateStoreSettings()
-        => new(Products.Select(p => new NativeProduct(p.Id, p.Title + " (" + p.Detail + ")", p.Price, consumable: !p.OneTime)));
+    /// <summary>A simulated store account selling the catalogue; <paramref name="record"/> keeps what it sold once and for all.</summary>
+    public static NativePurchaseSettings CreateStoreSettings(NativePurchaseRecord? record = null)
+        => new(Products.Select(p => new NativeProduct(p.Id, p.Title + " (" + p.Detail + ")", p.Price, consumable: !p.OneTime)), record);
 }

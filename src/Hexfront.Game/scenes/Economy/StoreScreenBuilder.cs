@@ -10,7 +10,9 @@ namespace Hexfront.Game.scenes.Economy;
 /// <summary>
 /// Lays out the store screen on its own canvas, hidden until the top bar's "+" opens it: a card per product of
 /// <see cref="StoreCatalogue"/> with a purchase button that shows the store's price, the free claim, the three-video
-/// reward and a back button. The screen survives scene loads; a later copy removes itself.
+/// reward, a back button (Escape too) and a button that restores earlier purchases. The screen survives scene
+/// loads; a later copy removes itself. Its canvas always shows the whole 1280x720 layout, shrinking it on a small
+/// or square window and below the advert banner, so no card is ever cut off.
 /// </summary>
 public static class StoreScreenBuilder
 {
@@ -18,20 +20,28 @@ public static class StoreScreenBuilder
     public const int SortingOrder = 15;
 
     private const int Columns = 4;
-    private static readonly Vector2 CardSize = new(290, 140);
+    private const float FirstRowTop = 90;
+    private const float RowPitch = 140;
+    private static readonly Vector2 CardSize = new(290, 132);
+    private static readonly Vector2 LayoutSize = new(1280, 720);
 
     public static CashBundlesScreen Build()
     {
         var canvas = Canvas(CanvasName, SortingOrder);
+        canvas.GetComponent<Canvas>()!.scaleMode = CanvasScaleMode.Expand;
         var page = Backdrop("StorePage", canvas, UiPalette.ScreenBackground, active: false).gameObject;
         var back = Button("BackButton", page, "Back", TopLeft, new Vector2(90, 40), new Vector2(140, 56), UiPalette.Secondary, 24);
         Label("Title", page, "Store", TopLeft, new Vector2(290, 40), new Vector2(220, 56), 40, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
-        var cards = Group("Cards", page);
+
+        // The cards keep their 1280-wide block, centred when the canvas is wider.
+        var cards = new GameObject("Cards", page.transform);
+        cards.AddComponent<RectTransform>().Place(TopCenter, Vector2.Zero, LayoutSize, TopCenter);
+        var restoreButton = Button("RestoreButton", page, "Restore purchases", TopCenter, new Vector2(0, FirstRowTop + (4 * RowPitch) + 32), new Vector2(300, 52), UiPalette.Secondary, 22);
 
         var slot = 0;
         var claim = ActionCard(cards, "FreeClaim", "gift", "Free coins", "1,000 coins, once", "Claim", slot++);
         var videos = ActionCard(cards, "ThreeVideos", "video", "Watch 3 videos", "3,000 coins", "Watch", slot++);
-        var videosCount = Label("Count", videos.transform.parent!.gameObject, "0/3", TopLeft, new Vector2(56, 124), new Vector2(80, 24), 20, color: UiPalette.Gold, bold: true);
+        var videosCount = Label("Count", videos.transform.parent!.gameObject, "0/3", TopLeft, new Vector2(56, 112), new Vector2(80, 24), 20, color: UiPalette.Gold, bold: true);
 
         var buy = new Dictionary<string, (Button Button, ZoltIAPButton Purchase)>(StringComparer.Ordinal);
         foreach (var product in StoreCatalogue.Products)
@@ -48,10 +58,13 @@ public static class StoreScreenBuilder
             s._UnlockAllWeaponsBtn = buy["all_weapons"].Button;
             s._UnlockStarterBtn = buy["starter_pack"].Button;
             s._RemoveAdsBtn = buy["remove_ads"].Button;
+            s._UnlockLevelsBtn = buy["unlock_levels"].Button;
             s._VideosCountTxt = videosCount;
         });
 
         back.onClick.AddListener(store.HideCashBundleScreen);
+        page.AddComponent<BackKeyTarget>().onBack.AddListener(store.HideCashBundleScreen);
+        PurchaseRestore.Wire(restoreButton, page.AddComponent<ZoltIAPRestore>());
         claim.onClick.AddListener(store.ClaimFreeBtnClick);
         videos.onClick.AddListener(store.ThreeVideosBtnClick);
         foreach (var (id, (_, purchase)) in buy)
@@ -74,9 +87,9 @@ public static class StoreScreenBuilder
 
     private static GameObject Card(GameObject cards, string name, string picture, string title, string detail, int slot)
     {
-        var position = new Vector2(160 + (slot % Columns * 320), 170 + (slot / Columns * 152));
+        var position = new Vector2(160 + (slot % Columns * 320), FirstRowTop + (CardSize.Y / 2) + (slot / Columns * RowPitch));
         var card = Panel(name, cards, TopLeft, position, CardSize, UiPalette.Panel).gameObject;
-        Picture("Picture", card, picture, MiddleLeft, new Vector2(56, 0), new Vector2(84, 84));
+        Picture("Picture", card, picture, MiddleLeft, new Vector2(56, -8), new Vector2(76, 76));
         Label("Title", card, title, TopLeft, new Vector2(190, 32), new Vector2(180, 34), 22, TextAnchor.MiddleLeft, bold: true);
         Label("Detail", card, detail, TopLeft, new Vector2(190, 64), new Vector2(180, 30), 18, TextAnchor.MiddleLeft, UiPalette.TextDim);
         return card;

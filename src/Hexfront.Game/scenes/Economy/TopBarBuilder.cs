@@ -56,6 +56,7 @@ public static class TopBarBuilder
         exit.onClick.AddListener(topBar.ExitBtnClick);
         yes.onClick.AddListener(topBar.OnExitYes);
         no.onClick.AddListener(topBar.OnExitNO);
+        exitPanel.AddComponent<BackKeyTarget>().onBack.AddListener(topBar.OnExitNO);
         return topBar;
     }
 }

@@ -13,6 +13,10 @@ public sealed class GamePlayHud
 
     public Image Crosshair { get; init; } = null!;
 
+    public Image HitMarker { get; init; } = null!;
+
+    public DamageEdges DamageEdges { get; init; } = null!;
+
     public Image HealthBar { get; init; } = null!;
 
     public Text AmmoText { get; init; } = null!;

@@ -75,6 +75,9 @@ public static class GamePlayPanelBuilder
         sound.onClick.AddListener(options.OnSoundBtnClick);
         music.onClick.AddListener(options.OnMusicBtnClick);
         slider.onValueChanged.AddListener(_ => options.ChangetouchSmoothValue());
+
+        // Back goes one screen back: from the options to the pause menu under them.
+        panel.gameObject.AddComponent<BackKeyTarget>().onBack.AddListener(() => panel.gameObject.SetActive(false));
         return options;
     }
 

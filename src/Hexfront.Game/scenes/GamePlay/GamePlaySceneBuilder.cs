@@ -59,9 +59,11 @@ public static class GamePlaySceneBuilder
         var enemyTemplates = CharacterTemplates.Enemies(headShotSound);
         var companionTemplates = CharacterTemplates.Companions();
 
+        var medicKitAlert = hud.MedicKitButton.gameObject.AddComponent<Animator>(a => a.enabled = false);
+        hud.MedicKitButton.gameObject.AddComponent<ButtonPulse>(p => p.animator = medicKitAlert);
         var controller = rig.Root.AddComponent<CustomCharacterController>(c =>
         {
-            c.medicKitUIAnimator = hud.MedicKitButton.gameObject.AddComponent<Animator>(a => a.enabled = false);
+            c.medicKitUIAnimator = medicKitAlert;
             c.flagCapturedSound = rig.Root.AddComponent<AudioSource>(s => s.clip = SoundBank.Shared.FirstOrDefault(clip => clip.name == "flag_captured"));
             c.firstPersonPlayer = rig.Player;
             c.weaponInventory = rig.Inventory;
@@ -140,7 +142,7 @@ public static class GamePlaySceneBuilder
             g.LoadingPanel = panels.LoadingPanel;
         });
 
-        managers.AddComponent<EnemyCounter>(c =>
+        var counter = managers.AddComponent<EnemyCounter>(c =>
         {
             c.m64PickUp_Weapon = rig.Weapons[7];
             c.scriflePickUp_Weapon = rig.Weapons[4];
@@ -151,6 +153,9 @@ public static class GamePlaySceneBuilder
             c.levelFlags = [.. parts.SelectMany(p => p.Flags)];
             c.RemainingText = hud.RemainingText;
         });
+
+        // The medical-kit button's alert follows the player's health: it beats below 45 hit points.
+        rig.Player.HitPointsChanged += _ => counter.CheckPlayerHealth();
 
         var objectives = managers.AddComponent<OnObjectives>(o => o.ObjectivePanel = panels.ObjectivePanel);
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
@@ -164,6 +169,16 @@ public static class GamePlaySceneBuilder
             d.player = rig.Player;
             d.view = rig.Camera;
             d.heldWeapons = rig.Camera.Find("Weapons")?.gameObject;
+        });
+        controls.AddComponent<HitMarker>(m => m.marker = hud.HitMarker);
+        controls.AddComponent<DamageDirectionIndicator>(d =>
+        {
+            d.player = rig.Player;
+            d.view = rig.Camera;
+            d.frontEdge = hud.DamageEdges.Front;
+            d.rightEdge = hud.DamageEdges.Right;
+            d.backEdge = hud.DamageEdges.Back;
+            d.leftEdge = hud.DamageEdges.Left;
         });
         controls.AddComponent<AmmoDisplay>(a =>
         {

@@ -10,16 +10,35 @@ namespace Hexfront.Game.scenes.GamePlay;
 /// <summary>Lays out the in-level interface on a 1280x720 canvas that scales with the window.</summary>
 public static class HudBuilder
 {
+    /// <summary>The top strip left free for the advert banner, in canvas units.</summary>
+    private const float BannerStrip = 64;
+
+    /// <summary>How far the red edge of damage reaches into the screen.</summary>
+    private const float DamageEdgeDepth = 130;
+
     public static GamePlayHud Build()
     {
         var canvas = Canvas("HUD");
+
+        // The crosshair and the scope mark the centre of the view, so this layer covers the whole screen rather than
+        // the part clear of the banner; its top strip is left free for the banner instead (below).
+        canvas.GetComponent<Canvas>()!.fitsSafeArea = false;
         var play = Group("PlayLayer", canvas);
 
-        var crosshair = Picture("Crosshair", play, "crosshair", Center, Vector2.Zero, new Vector2(40, 40));
+        var crosshair = Picture("Crosshair", play, "crosshair", Center, Vector2.Zero, new Vector2(48, 48));
         var zoom = Picture("ZoomImage", canvas, "scope", TopLeft, Vector2.Zero, Vector2.One);
         zoom.rectTransform.Stretch();
         zoom.preserveAspect = false;
         zoom.gameObject.SetActive(false);
+
+        // Over the scope, so hits and damage show through it too: the hit marker and the red edges of damage taken.
+        var feedback = Group("HitFeedback", canvas);
+        var edges = new DamageEdges(
+            Edge("DamageFront", feedback, "damage_top", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, BannerStrip), new Vector2(0, DamageEdgeDepth)),
+            Edge("DamageRight", feedback, "damage_right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(0, BannerStrip / 2), new Vector2(DamageEdgeDepth, -BannerStrip)),
+            Edge("DamageBack", feedback, "damage_bottom", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, DamageEdgeDepth)),
+            Edge("DamageLeft", feedback, "damage_left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(0, BannerStrip / 2), new Vector2(DamageEdgeDepth, -BannerStrip)));
+        var hitMarker = Picture("HitMarker", feedback, "hitmarker", Center, Vector2.Zero, new Vector2(48, 48), active: false);
 
         // The top strip is left free for the advert banner. Top left: the companion's portrait, its health bar and the cross shown while it is down.
         var portraitFrame = Panel("CompanionFrame", play, TopLeft, new Vector2(70, 126), new Vector2(92, 92), UiPalette.Panel);
@@ -57,11 +76,11 @@ public static class HudBuilder
             t.button = grenade;
         });
 
-        // Bottom right: ammunition, weapon and the fire button.
-        var ammoPanel = Panel("AmmoPanel", play, BottomRight, new Vector2(-130, -42), new Vector2(220, 48), UiPalette.Panel);
-        var ammo = FillLabel("AmmoText", ammoPanel.gameObject, "30 / 180", 30, bold: true);
-        var weaponName = Label("WeaponName", play, "SMG3", BottomRight, new Vector2(-130, -82), new Vector2(220, 30), 22, color: UiPalette.TextDim);
-        var fire = Button("FireButton", play, "FIRE", BottomRight, new Vector2(-110, -170), new Vector2(130, 130), UiPalette.Failure, 30);
+        // Bottom right: the weapon's name over its rounds on one panel, so the held weapon behind it never hides them; and the fire button.
+        var ammoPanel = Panel("AmmoPanel", play, BottomRight, new Vector2(-130, -60), new Vector2(220, 84), UiPalette.Panel);
+        var weaponName = Label("WeaponName", ammoPanel.gameObject, "SMG3", TopCenter, new Vector2(0, 20), new Vector2(200, 28), 22, color: UiPalette.TextDim);
+        var ammo = Label("AmmoText", ammoPanel.gameObject, "30 / 180", BottomCenter, new Vector2(0, -26), new Vector2(204, 44), 30, bold: true);
+        var fire = Button("FireButton", play, "FIRE", BottomRight, new Vector2(-110, -190), new Vector2(130, 130), UiPalette.Failure, 30);
         var fireTouch = fire.gameObject.AddComponent<TouchButton>(t =>
         {
             t.buttonName = "Fire";
@@ -83,6 +102,8 @@ public static class HudBuilder
             Canvas = canvas,
             PlayLayer = play,
             Crosshair = crosshair,
+            HitMarker = hitMarker,
+            DamageEdges = edges,
             HealthBar = health,
             AmmoText = ammo,
             WeaponName = weaponName,
@@ -106,6 +127,19 @@ public static class HudBuilder
             Talents = talents,
             WeaponSelectionPanel = weaponPanel,
         };
+    }
+
+    private static Image Edge(string name, GameObject parent, string picture, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent.transform, active: false);
+        var rt = go.AddComponent<RectTransform>();
+        (rt.anchorMin, rt.anchorMax, rt.pivot, rt.anchoredPosition, rt.sizeDelta) = (anchorMin, anchorMax, pivot, position, size);
+        return go.AddComponent<Image>(i =>
+        {
+            i.sprite = picture;
+            i.preserveAspect = false;
+            i.raycastTarget = false;
+        });
     }
 
     public static Image Fill(string name, GameObject track, Color color)

@@ -3,7 +3,7 @@ using Hexfront.Game.level;
 
 namespace Hexfront.Game.scenes.GamePlay;
 
-/// <summary>A running level pauses when the window loses focus, so the player comes back to the pause panel.</summary>
+/// <summary>A running level pauses when the window loses focus, so the player comes back to the pause panel (with no advert over it).</summary>
 public sealed class PauseOnFocusLoss : Component
 {
     protected override void OnEnable() => gameObject.World.Application.FocusChanged += OnFocusChanged;
@@ -15,7 +15,7 @@ public sealed class PauseOnFocusLoss : Component
         var stat = GameStat.instance;
         if (!focused && stat != null && !stat.isPause && gameObject.World.Time.timeScale > 0f)
         {
-            stat.PauseFun();
+            stat.PauseForFocusLoss();
         }
     }
 }

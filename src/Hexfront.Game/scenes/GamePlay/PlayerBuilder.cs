@@ -75,11 +75,12 @@ public static class PlayerBuilder
     private static Weapon BuildWeapon(Transform parent, WeaponRecord record, Transform aim)
     {
         var go = new GameObject(record.Name, parent);
-        go.transform.localPosition = new Vector3(0.2f, -0.19f, -0.42f);
+        // Low and right of the view, clear of the ammunition panel in the corner at every window shape.
+        go.transform.localPosition = new Vector3(0.15f, -0.2f, -0.42f);
         go.transform.localScale = new Vector3(0.35f);
 
         // Turned a little inwards, so the barrel points at the crosshair.
-        go.transform.localEulerAngles = new Vector3(1.5f, 6f, 0f);
+        go.transform.localEulerAngles = new Vector3(1.5f, 4.5f, 0f);
         BuildViewModel(go.transform, record);
         return go.AddComponent<Weapon>(w =>
         {

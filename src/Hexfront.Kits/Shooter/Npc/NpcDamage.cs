@@ -6,7 +6,8 @@ namespace Hexfront.Kits.Shooter.Npc;
 /// <summary>
 /// An NPC's hit points and death. On death the NPC leaves the registry, then <see cref="EnemyKilled"/>
 /// (enemies only) and <see cref="Died"/> (every NPC) are raised, then <see cref="DeathHandled"/>, after
-/// which the body topples and is removed a few seconds later.
+/// which the body topples and is removed a few seconds later. <see cref="Hit"/> follows every hit,
+/// after its death handling.
 /// </summary>
 public sealed partial class NpcDamage : Component, IDamageable
 {
@@ -33,6 +34,9 @@ public sealed partial class NpcDamage : Component, IDamageable
     /// <summary>Raised after every NPC's death handling.</summary>
     public static event Action<NpcDamage>? DeathHandled;
 
+    /// <summary>Any NPC took a hit; its hit points are already lowered, and <see cref="isDead"/> tells a killing blow.</summary>
+    public static event Action<NpcDamage, DamageInfo>? Hit;
+
     public NpcAI? ai => GetComponent<NpcAI>();
 
     /// <summary>The hit that killed it.</summary>
@@ -52,12 +56,15 @@ public sealed partial class NpcDamage : Component, IDamageable
         {
             Die(damage);
         }
+
+        Hit?.Invoke(this, damage);
     }
 
     public static void ClearStaticListeners()
     {
         EnemyKilled = null;
         DeathHandled = null;
+        Hit = null;
     }
 
     private void Die(DamageInfo blow)

@@ -30,7 +30,7 @@ public sealed partial class FpsPlayer : Component, IDamageable
     /// <summary>True while the player looks through a scoped weapon.</summary>
     public bool zoomed;
 
-    /// <summary>The kit's own scope rectangle, hidden while the game shows its scope overlay instead.</summary>
+    /// <summary>The kit's own sight on screen (the crosshair): hidden while the view is zoomed, when the game shows its scope overlay instead, and back when the zoom ends.</summary>
     public GameObject? scopeElement;
 
     /// <summary>Health talent level the game applied at start (0 when none).</summary>
@@ -60,6 +60,9 @@ public sealed partial class FpsPlayer : Component, IDamageable
     /// <summary>The player was hit (amount after the hit, before death handling).</summary>
     public event Action<FpsPlayer, DamageInfo>? Damaged;
 
+    /// <summary>The hit points went up or down (a hit or a heal).</summary>
+    public event Action<FpsPlayer>? HitPointsChanged;
+
     /// <summary>Adds hit points, never above the maximum.</summary>
     public void Heal(float amount)
     {
@@ -68,8 +71,13 @@ public sealed partial class FpsPlayer : Component, IDamageable
             return;
         }
 
+        var before = hitPoints;
         hitPoints = MathF.Min(maximumHitPoints, hitPoints + amount);
         UpdateHealthBar();
+        if (hitPoints != before)
+        {
+            HitPointsChanged?.Invoke(this);
+        }
     }
 
     public void ApplyDamage(DamageInfo damage)
@@ -82,6 +90,7 @@ public sealed partial class FpsPlayer : Component, IDamageable
         hitPoints = MathF.Max(0f, hitPoints - damage.Amount);
         UpdateHealthBar();
         Damaged?.Invoke(this, damage);
+        HitPointsChanged?.Invoke(this);
     }
 
     public void SetAutoFire(bool on)
@@ -105,7 +114,7 @@ public sealed partial class FpsPlayer : Component, IDamageable
         zoomed = on;
         if (scopeElement != null)
         {
-            scopeElement.SetActive(false);
+            scopeElement.SetActive(!on);
         }
 
         ZoomChanged?.Invoke(this, on);

@@ -1,0 +1,60 @@
+using Hexfront.Engine.UI;
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.Tests.EndToEnd;
+
+/// <summary>Where things sit on screen while the advert banner shows, at the window sizes players use.</summary>
+public sealed class BannerLayoutTests
+{
+    /// <summary>Every shown text and every control's picture, with its rectangle on screen.</summary>
+    private static List<(string Name, Rect Rect)> Readable(PlayedLevel level)
+    {
+        var ui = level.Host.World.Ui;
+        ui.RebuildDrawOrder();
+        var found = new List<(string, Rect)>();
+        foreach (var drawn in ui.DrawOrder)
+        {
+            var g = drawn.Graphic;
+            var control = g.GetComponent<Selectable>() is not null;
+            var text = g is Text { text.Length: > 0 };
+            if (g.isActiveAndEnabled && (control || text) && g.rectTransform.ScreenRect is { width: > 0, height: > 0 } r)
+            {
+                found.Add((drawn.Canvas.name + "/" + g.name, r));
+            }
+        }
+
+        return found;
+    }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(800, 600, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, true)]
+    public void Nothing_shown_lies_under_the_banner_or_off_the_screen(int width, int height, bool storeOpen)
+    {
+        using var host = PlayedLevel.NewHost();
+        var level = PlayedLevel.Start(host, width, height);
+        if (storeOpen)
+        {
+            host.Click("TopBar/Bar/CashPlusButton");
+            host.RunFor(1.2f);
+        }
+
+        host.Frame();
+        Assert.True(level.Ads.BannerVisible);
+        var strip = AdOverlayLayout.Banner(width, height, BannerPosition.Top).Height;
+
+        var shown = Readable(level);
+
+        Assert.Contains(shown, s => s.Name == "TopBar/CashPlusButton");
+        Assert.Equal(storeOpen, shown.Any(s => s.Name == "StoreScreen/Title"));
+        var misplaced = shown
+            .Where(s => s.Rect.y < strip - 0.5f || s.Rect.x < -0.5f || s.Rect.xMax > width + 0.5f || s.Rect.yMax > height + 0.5f)
+            .Select(s => $"{s.Name} at {s.Rect}")
+            .ToArray();
+        Assert.True(misplaced.Length == 0, $"under the {strip:0.#} px banner or off a {width}x{height} screen: " + string.Join("; ", misplaced));
+    }
+}
