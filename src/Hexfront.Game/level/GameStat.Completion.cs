@@ -70,6 +70,7 @@ public sealed partial class GameStat
     public void Complete1()
     {
         Show(CompletePanel, true);
+        Show(tryWeaponBtn, true);
         StartCoroutine(StatsPanelRoutine());
 
         var played = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Level_Num);

@@ -46,6 +46,9 @@ public static class ProfileKeys
     // Weapons
     public const string Selected_Gun = "Selected_Gun";
     public const string TryWeapon = "TryWeapon";
+
+    /// <summary>The player's own weapon number while a weapon is on loan, kept so that the loan always ends on it.</summary>
+    public const string Own_Gun = "Own_Gun";
     public const string SelectedItem = "SelectedItem";
 
     // Talents
