@@ -54,6 +54,7 @@ public static class ProfileReadRules
         // the level outcome; any other value would leave the two disagreeing, so it reads as no loan.
         yield return new(ProfileKeys.Selected_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));
         yield return new(ProfileKeys.TryWeapon, Rule.IntChoice(0, 1, 0));
+        yield return new(ProfileKeys.Own_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));
         foreach (var weapon in WeaponCatalogue.All)
         {
             yield return new(weapon.Name, AsStored);

@@ -53,6 +53,7 @@ public sealed class HostileValuesTests
     [InlineData("Selected_Gun=int 42")]
     [InlineData("Selected_Gun=int 0")]
     [InlineData("TryWeapon=int 5; Selected_Gun=int 6")]
+    [InlineData("TryWeapon=int 1; Selected_Gun=int 7; Own_Gun=int 42")]
     [InlineData("SMG3=int 3; PLUSER=int 5; BAZOOKA=int -1")]
     [InlineData("TeamMember=int 7")]
     [InlineData("TeamMember=int 99")]
