@@ -57,6 +57,8 @@ public sealed class HostileValuesTests
     [InlineData("SMG3=int 3; PLUSER=int 5; BAZOOKA=int -1")]
     [InlineData("TeamMember=int 7")]
     [InlineData("TeamMember=int 99")]
+    [InlineData("Cash=int 2147483000")]
+    [InlineData("Cash=int -5")]
     [InlineData("TotalGernades=int -5; TotalMedicKits=int -5")]
     [InlineData("TotalGernades=int max; TotalMedicKits=int max")]
     [InlineData("ItemUnlocked_0=int 1; ItemUnlocked_0_LvlNumber_=int 99; ItemUnlocked_2=int 1; ItemUnlocked_2_LvlNumber_=int -5")]
