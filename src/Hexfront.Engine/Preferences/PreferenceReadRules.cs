@@ -43,12 +43,6 @@ public sealed class PreferenceReadRules
 
     public IReadOnlyCollection<string> Keys => _rules.Keys;
 
-    public PreferenceReadRule? RuleFor(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _rules.GetValueOrDefault(key);
-    }
-
     internal int ReadInt(string key, PreferenceValue stored, int defaultValue)
     {
         if (!_rules.TryGetValue(key, out var rule) || rule.Kind != PreferenceKind.Int)
