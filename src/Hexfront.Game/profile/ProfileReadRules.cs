@@ -13,6 +13,11 @@ namespace Hexfront.Game.profile;
 /// </summary>
 public static class ProfileReadRules
 {
+    /// <summary>A talent goes up to level 4.</summary>
+    public const int TalentMaxLevel = 4;
+
+    public const int PlayerNameMaxLength = 16;
+
     /// <summary>Whole numbers of 0 and more: balances and counts.</summary>
     private static readonly Rule Amount = Rule.IntClamped(0, int.MaxValue);
 
@@ -99,9 +104,4 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.PlayerBombDefusals, Amount);
         yield return new(ProfileKeys.PlayerKills, Amount);
     }
-
-    /// <summary>A talent goes up to level 4.</summary>
-    public const int TalentMaxLevel = 4;
-
-    public const int PlayerNameMaxLength = 16;
 }
