@@ -349,9 +349,7 @@ public sealed class MyNPCWaveManager : Component
             return;
         }
 
-        var cash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
-        var levelTotal = SetGameCompleteTexts();
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, cash + levelTotal);
+        GameConfiguration.AddCash(SetGameCompleteTexts());
 
         var counter = EnemyCounter.instance;
         if (counter != null)
@@ -414,21 +412,19 @@ public sealed class MyNPCWaveManager : Component
 
         levelOutcome = LevelOutcome.Failed;
         _failCredited = true;
-        currentCash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
+        currentCash = GameConfiguration.getTotalCash();
         EngineLog.Log("Current Cash Before : " + currentCash);
-        currentCash += SetGameCompleteTexts();
+        currentCash = GameConfiguration.AddCash(SetGameCompleteTexts());
         EngineLog.Log("Current Cash After : " + currentCash);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, currentCash);
     }
 
     public void DoubleCash()
     {
         fullTotalCash = (((CoinsCollected + HeadShots()) * 50) + totalcash) * 2;
         Show(TotalCash, fullTotalCash);
-        currentCash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
+        currentCash = GameConfiguration.getTotalCash();
         EngineLog.Log("current Cash ab kaya ha  :  " + currentCash);
-        fullTotalCash = currentCash + (fullTotalCash / 2);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, fullTotalCash);
+        fullTotalCash = GameConfiguration.AddCash(fullTotalCash / 2);
         EngineLog.Log("After Double Cash :  " + fullTotalCash);
     }
 
@@ -439,8 +435,8 @@ public sealed class MyNPCWaveManager : Component
         EngineLog.Log("How much Coins Added  :  " + (totalcash / 100 * 15));
         totalcash += bonus;
         Show(TotalCash, totalcash);
-        currentCash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, currentCash + bonus);
+        currentCash = GameConfiguration.getTotalCash();
+        GameConfiguration.AddCash(bonus);
     }
 
     public void TimeCounterStart() => useTime = true;

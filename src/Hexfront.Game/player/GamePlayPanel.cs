@@ -21,7 +21,7 @@ public sealed class GamePlayPanel : Component
     public const string MenuMusic = "Music_MainMenu";
     public const string GamePlayMusic = "GamePlayBG";
     public const float MusicVolume = 0.7f;
-    public const float MaximumSensitivity = 9f;
+    public const float MaximumSensitivity = ProfileKeys.TouchSmoothsMax;
 
     public Button? HomeBtn;
 
@@ -339,12 +339,8 @@ public sealed class GamePlayPanel : Component
         }
     }
 
-    /// <summary>The stored sensitivity; a value that is not a number reads as the default 3.</summary>
-    private static float StoredSensitivity()
-    {
-        var stored = GameConfiguration.GetFloatKeyValue(ProfileKeys.touchsmooths, ProfileKeys.TouchSmoothsDefault);
-        return float.IsFinite(stored) ? stored : ProfileKeys.TouchSmoothsDefault;
-    }
+    /// <summary>The stored sensitivity (the profile's read rule turns one that is not a sane number into the default 3).</summary>
+    private static float StoredSensitivity() => GameConfiguration.GetFloatKeyValue(ProfileKeys.touchsmooths, ProfileKeys.TouchSmoothsDefault);
 
     private void ShowSoundArtwork(bool on)
     {

@@ -81,6 +81,11 @@ public static class ProfileKeys
     // Settings, statistics and one-time flags
     public const string touchsmooths = "touchsmooths";
     public const float TouchSmoothsDefault = 3f;
+
+    /// <summary>The look sensitivity the sliders offer, and so the range a stored one is used in.</summary>
+    public const float TouchSmoothsMin = 0.5f;
+
+    public const float TouchSmoothsMax = 9f;
     public const string QualityLevel = "QualityLevel";
     public const string CheckQuality = "CheckQuality";
     public const string OnlyOnce = "OnlyOnce";
