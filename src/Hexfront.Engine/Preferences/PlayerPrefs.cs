@@ -1,14 +1,30 @@
+using Hexfront.Engine.Hosting;
+
 namespace Hexfront.Engine.Preferences;
 
 /// <summary>
 /// The game's view of its saved settings. Reading a key stored as another kind gives the default,
-/// as if the key were missing. Until the desktop host installs a file backend, values live in memory.
+/// as if the key were missing. Every read goes through the <see cref="ReadRules"/> the game installed, so an
+/// unusable stored value reads as its replacement. Until the desktop host installs a file backend, values
+/// live in memory.
 /// </summary>
 public static class PlayerPrefs
 {
     private static IPreferencesBackend _backend = new MemoryPreferencesBackend();
+    private static PreferenceReadRules _readRules = PreferenceReadRules.None;
+
+    static PlayerPrefs() => ProcessState.Register(() => SetReadRules(PreferenceReadRules.None));
 
     public static IPreferencesBackend Backend => Volatile.Read(ref _backend);
+
+    /// <summary>The rules every read applies; none until the game installs its table (a new game in the process starts with none).</summary>
+    public static PreferenceReadRules ReadRules => Volatile.Read(ref _readRules);
+
+    public static void SetReadRules(PreferenceReadRules rules)
+    {
+        ArgumentNullException.ThrowIfNull(rules);
+        Volatile.Write(ref _readRules, rules);
+    }
 
     /// <summary>Switches to another store; anything unsaved in the old one is flushed first.</summary>
     public static void SetBackend(IPreferencesBackend backend)
@@ -22,17 +38,17 @@ public static class PlayerPrefs
     }
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, PreferenceKind.Int, out var value) ? value.AsInt : defaultValue;
+        TryGet(key, out var stored) ? ReadRules.ReadInt(key, stored, defaultValue) : defaultValue;
 
     public static void SetInt(string key, int value) => Set(key, PreferenceValue.FromInt(value));
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, PreferenceKind.Float, out var value) ? value.AsFloat : defaultValue;
+        TryGet(key, out var stored) ? ReadRules.ReadFloat(key, stored, defaultValue) : defaultValue;
 
     public static void SetFloat(string key, float value) => Set(key, PreferenceValue.FromFloat(value));
 
     public static string GetString(string key, string defaultValue = "") =>
-        TryGet(key, PreferenceKind.String, out var value) ? value.AsString : defaultValue;
+        TryGet(key, out var stored) ? ReadRules.ReadString(key, stored, defaultValue) : defaultValue;
 
     public static void SetString(string key, string? value) => Set(key, PreferenceValue.FromString(value));
 
@@ -57,10 +73,10 @@ public static class PlayerPrefs
         }
     }
 
-    private static bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    private static bool TryGet(string key, out PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Backend.TryGet(key, out value) && value.Kind == kind;
+        return Backend.TryGet(key, out value);
     }
 
     private static void Set(string key, PreferenceValue value)

@@ -83,7 +83,7 @@ public sealed class CashBundlesScreen : Component
             return;
         }
 
-        GameConfiguration.setTotalCash(CashMath.Add(GameConfiguration.getTotalCash(), FreeClaimCash));
+        GameConfiguration.AddCash(FreeClaimCash);
         GameConfiguration.SetIntegerKeyValue(ProfileKeys.FreeClaim1000, 1);
         Disable(_ClaimFreeBtn);
     }
@@ -99,7 +99,7 @@ public sealed class CashBundlesScreen : Component
         if (videosCount >= VideosForReward)
         {
             videosCount = 0;
-            GameConfiguration.setTotalCash(CashMath.Add(GameConfiguration.getTotalCash(), ThreeVideosCash));
+            GameConfiguration.AddCash(ThreeVideosCash);
             Popup(GenericPopup.SuccessType, " 3000 Coins", GenericPopup.RewardType.Coins);
         }
 
@@ -113,7 +113,7 @@ public sealed class CashBundlesScreen : Component
             return;
         }
 
-        GameConfiguration.setTotalCash(CashMath.Add(GameConfiguration.getTotalCash(), VideoCoinsCash));
+        GameConfiguration.AddCash(VideoCoinsCash);
         var bar = TopBarGameplay.Instance;
         if (bar != null)
         {

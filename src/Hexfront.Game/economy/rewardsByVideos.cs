@@ -129,7 +129,7 @@ public sealed class rewardsByVideos : Component
     // The bundle module is not part of the game, so its rewards go straight to the balance the game shows.
     private static void AddCash(int amount)
     {
-        GameConfiguration.setTotalCash(CashMath.Add(GameConfiguration.getTotalCash(), amount));
+        GameConfiguration.AddCash(amount);
         var topBar = TopBarGameplay.Instance;
         if (topBar != null)
         {

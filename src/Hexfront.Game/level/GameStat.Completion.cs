@@ -45,7 +45,7 @@ public sealed partial class GameStat
             waves.useTime = false;
         }
 
-        AddCash(LevelReward());
+        GameConfiguration.AddCash(LevelReward());
         AdvanceLevel();
         HideBanner();
         CheckConditions();
@@ -70,6 +70,7 @@ public sealed partial class GameStat
     public void Complete1()
     {
         Show(CompletePanel, true);
+        Show(tryWeaponBtn, true);
         StartCoroutine(StatsPanelRoutine());
 
         var played = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Level_Num);
@@ -180,12 +181,6 @@ public sealed partial class GameStat
         {
             GameConfiguration.SetIntegerKeyValue(positionKey, next);
         }
-    }
-
-    private static void AddCash(int amount)
-    {
-        var cash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, (int)Math.Clamp((long)cash + amount, int.MinValue, int.MaxValue));
     }
 
     private IEnumerator StatsPanelRoutine()

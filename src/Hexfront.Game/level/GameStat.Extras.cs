@@ -1,9 +1,12 @@
 using Hexfront.Game.economy;
 using System.Collections;
 using Hexfront.Engine.Coroutines;
+using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
 using Hexfront.Game.profile;
 using Hexfront.Game.services;
+using Hexfront.Kits.Shooter.Weapons;
 using EngineRandom = Hexfront.Engine.Platform.Random;
 
 namespace Hexfront.Game.level;
@@ -47,8 +50,17 @@ public sealed partial class GameStat
         }
     }
 
+    /// <summary>
+    /// Lends weapon <paramref name="index"/> for the next level play. The player's own weapon is kept in the profile,
+    /// so the loan ends on it even after a restart of the game.
+    /// </summary>
     public void GaveTryWeapon(int index)
     {
+        if (GameConfiguration.GetIntegerKeyValue(ProfileKeys.TryWeapon) != 1)
+        {
+            GameConfiguration.SetIntegerKeyValue(ProfileKeys.Own_Gun, GameConfiguration.GetIntegerKeyValue(ProfileKeys.Selected_Gun));
+        }
+
         GameConfiguration.SetIntegerKeyValue(ProfileKeys.Selected_Gun, index);
         GameConfiguration.SetIntegerKeyValue(ProfileKeys.TryWeapon, 1);
         if (watchVideoImage != null)
@@ -71,6 +83,48 @@ public sealed partial class GameStat
         {
             button.interactable = false;
         }
+    }
+
+    /// <summary>
+    /// The loan lasts one level play: once this level has started with the lent weapon in hand, the stored choice
+    /// goes back to the player's own weapon and nothing is on loan any more, so a restart, leaving the level or a
+    /// crash all come back to the player's own weapon. Waiting one frame lets every component of the level read
+    /// the lent weapon first.
+    /// </summary>
+    private IEnumerator EndWeaponLoanOnceStarted()
+    {
+        yield return null;
+        if (GameConfiguration.GetIntegerKeyValue(ProfileKeys.TryWeapon) != 1)
+        {
+            yield break;
+        }
+
+        RestoreOwnWeapon();
+        GameConfiguration.SetIntegerKeyValue(ProfileKeys.TryWeapon, 0);
+    }
+
+    /// <summary>
+    /// The stored choice becomes the player's own weapon again: the one kept when the weapon was lent, else the one
+    /// the weapon inventory remembered in this run. Without either the lent weapon stays selected.
+    /// </summary>
+    private static void RestoreOwnWeapon()
+    {
+        int own;
+        if (PlayerPrefs.HasKey(ProfileKeys.Own_Gun))
+        {
+            own = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Own_Gun);
+        }
+        else if (WeaponInventory.PlayersOwnWeapon >= 1)
+        {
+            own = WeaponInventory.PlayersOwnWeapon;
+        }
+        else
+        {
+            EngineLog.LogWarning("GameStat: the player's own weapon is not known; the lent weapon stays selected.");
+            return;
+        }
+
+        GameConfiguration.SetIntegerKeyValue(ProfileKeys.Selected_Gun, own);
     }
 
     private IEnumerator HideHeadShot()

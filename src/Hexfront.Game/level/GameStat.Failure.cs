@@ -1,7 +1,5 @@
-using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Timing;
 using Hexfront.Game.profile;
-using Hexfront.Kits.Shooter.Weapons;
 
 namespace Hexfront.Game.level;
 
@@ -59,21 +57,5 @@ public sealed partial class GameStat
 
         ShowInterstitial();
         Time.timeScale = 0f;
-    }
-
-    /// <summary>
-    /// The next level starts with the player's own gun again. The inventory only remembers it in a process that
-    /// started a level with no weapon on loan; without that record the current selection is kept.
-    /// </summary>
-    private static void RestoreOwnWeapon()
-    {
-        var own = WeaponInventory.PlayersOwnWeapon;
-        if (own < 1)
-        {
-            EngineLog.LogWarning("GameStat: the player's own weapon is not known in this run; the lent weapon stays selected.");
-            return;
-        }
-
-        GameConfiguration.SetIntegerKeyValue(ProfileKeys.Selected_Gun, own);
     }
 }

@@ -1,5 +1,6 @@
 using Hexfront.Engine.Scenes;
 using Hexfront.Engine.Timing;
+using Hexfront.Game.profile;
 using Hexfront.Game.scenes;
 
 namespace Hexfront.Game.level;
@@ -59,11 +60,17 @@ public sealed partial class GameStat
         SceneManager.LoadScene(_completedLastLevelOfEnvironment ? SceneNames.MainMenu : SceneNames.GamePlay);
     }
 
+    /// <summary>Plays the same level again, also after its completion has moved the stored position on.</summary>
     public void Restart()
     {
         BeginSceneChange();
+        StorePlayedPosition();
         SceneManager.LoadScene(SceneNames.GamePlay);
     }
+
+    /// <summary>Stores the played level as the chosen one again, so the next load of the level plays it.</summary>
+    public void StorePlayedPosition()
+        => GameConfiguration.SetIntegerKeyValue(ProfileKeys.LevelNum(PlayedEnvironment), SelectedLevel);
 
     public void Home()
     {

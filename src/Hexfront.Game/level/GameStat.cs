@@ -63,13 +63,20 @@ public sealed partial class GameStat : Component
     public GameObject? rapidReloadObject;
     public GameObject? rapidFireObject;
 
-    /// <summary>Level number read at start ("Level_Num").</summary>
+    /// <summary>
+    /// The played level's position, read at start under the environment's "Level_Num" key (completion advances that
+    /// key, so this keeps what was played). The plain "Level_Num" key is never written and would pay every level as
+    /// the first.
+    /// </summary>
     public int SelectedLevel;
+
+    /// <summary>The environment of the level being played, read at start.</summary>
+    public int PlayedEnvironment { get; private set; }
 
     /// <summary>Coin-pickup notice, written by the coin pickup.</summary>
     public Text? CollectedText;
 
-    /// <summary>Fixed completion reward, indexed by level number.</summary>
+    /// <summary>Fixed completion reward, indexed by level position.</summary>
     public List<int> RewardOfLevels = [];
 
     public Text? RewardText;
@@ -86,7 +93,7 @@ public sealed partial class GameStat : Component
     public Image? tryWeaponImage;
     public Image? watchVideoImage;
 
-    /// <summary>The try-weapon offer, an object with a button; hidden on creation and not shown again by level play.</summary>
+    /// <summary>The try-weapon offer, an object with a button; hidden on creation, shown with the complete panel.</summary>
     public GameObject? tryWeaponBtn;
 
     public Button? doubleRewardedVideoBtn;
@@ -143,7 +150,8 @@ public sealed partial class GameStat : Component
 
         activeWeapon = FindObjectOfType<Weapon>();
         Time.timeScale = 1f;
-        SelectedLevel = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Level_Num);
+        PlayedEnvironment = GameConfiguration.GetIntegerKeyValue(ProfileKeys.SelectedEnvironment);
+        SelectedLevel = GameConfiguration.GetIntegerKeyValue(ProfileKeys.LevelNum(PlayedEnvironment));
         DummyVar = 0;
         if (RewardText != null)
         {
@@ -153,6 +161,11 @@ public sealed partial class GameStat : Component
         if (doubleRewardedVideoBtn != null)
         {
             doubleRewardedVideoBtn.interactable = true;
+        }
+
+        if (GameConfiguration.GetIntegerKeyValue(ProfileKeys.TryWeapon) == 1)
+        {
+            StartCoroutine(EndWeaponLoanOnceStarted());
         }
     }
 

@@ -6,9 +6,11 @@ using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Timing;
+using Hexfront.Engine.Physics;
 using Hexfront.Engine.UI;
 using Hexfront.Game.profile;
 using Hexfront.Game.services;
+using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Player;
 using Random = Hexfront.Engine.Platform.Random;
@@ -18,14 +20,28 @@ namespace Hexfront.Game.level;
 /// <summary>
 /// Runs a story level: shows the chosen environment, places the player and the companion, spawns the first
 /// wave and one replacement per kill up to the kill target, runs the countdown and works out the level's cash.
-/// A level ends once: the first of completion and failure wins and its money is credited once.
+/// A level ends once: the first of completion and failure wins and its money is credited once. It completes when
+/// no enemy is alive and none is still to come: an enemy of a wave that is still spawning, or one created this
+/// frame that joins the registry on its first frame, keeps the level going. Enemies appear only where
+/// <see cref="SpawnFairness"/> allows, and the companion starts behind the player.
 /// </summary>
 public sealed class MyNPCWaveManager : Component
 {
     private static readonly WaitForSeconds EnemyDownDelay = new(2f);
 
+    /// <summary>How far behind the player's spawn point the companion starts, out of the player's view.</summary>
+    public const float CompanionSpawnBehind = 2.5f;
+
     private WaitForSeconds _spawnWait = new(0f);
     private bool _failCredited;
+
+    // Enemies the waves have promised (first wave and replacements); those not yet created are still to come.
+    private int _enemiesDue;
+
+    // Enemies created that have not yet joined the registry (they join on their first frame).
+    private readonly List<NpcAI> _joining = [];
+
+    private readonly List<int> _fairPoints = [];
 
     static MyNPCWaveManager() => ProcessState.Register(() => instance = null);
 
@@ -133,6 +149,27 @@ public sealed class MyNPCWaveManager : Component
     }
 
     private Transform? SpawnParent => activeEnvironment_Logic?.spawnPoints_Parent;
+
+    /// <summary>
+    /// Enemies still to come: promised by a wave and not yet created, or created and not yet in the registry.
+    /// While any is pending the level cannot complete.
+    /// </summary>
+    public int EnemiesPending
+    {
+        get
+        {
+            for (var i = _joining.Count - 1; i >= 0; i--)
+            {
+                var npc = _joining[i];
+                if (npc == null || npc.registered || (npc.damage != null && npc.damage.isDead) || !npc.gameObject.activeInHierarchy)
+                {
+                    _joining.RemoveAt(i);
+                }
+            }
+
+            return Math.Max(0, _enemiesDue - totalEnemies_Spawned) + _joining.Count;
+        }
+    }
 
     /// <summary>
     /// Claims the end of the level for <paramref name="outcome"/>. False when the level already ended, in
@@ -245,7 +282,7 @@ public sealed class MyNPCWaveManager : Component
             return;
         }
 
-        var copy = Instantiate(template, t.position, Quaternion.Identity);
+        var copy = Instantiate(template, CompanionSpawnPosition(), Quaternion.Identity);
         var damage = copy.GetComponent<NpcDamage>();
         if (damage != null && companionHealthBar != null)
         {
@@ -262,13 +299,20 @@ public sealed class MyNPCWaveManager : Component
         }
     }
 
-    /// <summary>Creates <paramref name="enemies_PerLevel_AtStart"/> enemies, the first at once, then one per wait.</summary>
+    /// <summary>
+    /// Creates <paramref name="enemies_PerLevel_AtStart"/> enemies, the first at once, then one per wait. They count
+    /// as due from the moment the routine starts, so the level does not complete between two of them.
+    /// </summary>
     public IEnumerator SpawnEnemies(int enemies_PerLevel_AtStart)
     {
-        for (var i = 0; i < enemies_PerLevel_AtStart; i++)
+        var promised = Math.Max(0, enemies_PerLevel_AtStart);
+        _enemiesDue += promised;
+        for (var i = 0; i < promised; i++)
         {
             if (!SpawnOneEnemy())
             {
+                // Nowhere to put them: they are no longer due, or the level could never complete.
+                _enemiesDue -= promised - i;
                 yield break;
             }
 
@@ -277,11 +321,15 @@ public sealed class MyNPCWaveManager : Component
         }
     }
 
-    /// <summary>Called after the kit has lowered <see cref="totalEnemies_To_Be_Killed"/> for a kill.</summary>
+    /// <summary>
+    /// Called after the kit has lowered <see cref="totalEnemies_To_Be_Killed"/> for a kill. A replacement comes while
+    /// fewer enemies than the kill target are due, counting a first wave that is still spawning, so a kill during
+    /// the first wave does not bring more enemies than the target.
+    /// </summary>
     public void Check_If_Enemy_Killed()
     {
         StartCoroutine(EnemyDownVoice());
-        if (totalEnemies_Spawned < KillTarget)
+        if (_enemiesDue < KillTarget)
         {
             EngineLog.Log("Total Enemies To Be Killed: " + totalEnemies_To_Be_Killed);
             StartCoroutine(SpawnEnemies(1));
@@ -291,7 +339,7 @@ public sealed class MyNPCWaveManager : Component
     public void Check_If_All_Enemies_Dead()
     {
         var registry = enemyRegistry != null ? enemyRegistry : NpcRegistry.Current;
-        if (registry == null || registry.Npcs.Count > 0)
+        if (registry == null || registry.Npcs.Count > 0 || EnemiesPending > 0)
         {
             return;
         }
@@ -301,9 +349,7 @@ public sealed class MyNPCWaveManager : Component
             return;
         }
 
-        var cash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
-        var levelTotal = SetGameCompleteTexts();
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, cash + levelTotal);
+        GameConfiguration.AddCash(SetGameCompleteTexts());
 
         var counter = EnemyCounter.instance;
         if (counter != null)
@@ -366,21 +412,19 @@ public sealed class MyNPCWaveManager : Component
 
         levelOutcome = LevelOutcome.Failed;
         _failCredited = true;
-        currentCash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
+        currentCash = GameConfiguration.getTotalCash();
         EngineLog.Log("Current Cash Before : " + currentCash);
-        currentCash += SetGameCompleteTexts();
+        currentCash = GameConfiguration.AddCash(SetGameCompleteTexts());
         EngineLog.Log("Current Cash After : " + currentCash);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, currentCash);
     }
 
     public void DoubleCash()
     {
         fullTotalCash = (((CoinsCollected + HeadShots()) * 50) + totalcash) * 2;
         Show(TotalCash, fullTotalCash);
-        currentCash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
+        currentCash = GameConfiguration.getTotalCash();
         EngineLog.Log("current Cash ab kaya ha  :  " + currentCash);
-        fullTotalCash = currentCash + (fullTotalCash / 2);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, fullTotalCash);
+        fullTotalCash = GameConfiguration.AddCash(fullTotalCash / 2);
         EngineLog.Log("After Double Cash :  " + fullTotalCash);
     }
 
@@ -391,8 +435,8 @@ public sealed class MyNPCWaveManager : Component
         EngineLog.Log("How much Coins Added  :  " + (totalcash / 100 * 15));
         totalcash += bonus;
         Show(TotalCash, totalcash);
-        currentCash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, currentCash + bonus);
+        currentCash = GameConfiguration.getTotalCash();
+        GameConfiguration.AddCash(bonus);
     }
 
     public void TimeCounterStart() => useTime = true;
@@ -457,9 +501,10 @@ public sealed class MyNPCWaveManager : Component
             return;
         }
 
+        // The player is placed before the first enemy, so that enemy keeps clear of the player too.
         Initialization();
-        LevelInitialization();
         PlayerInitialization();
+        LevelInitialization();
     }
 
     /// <summary>The countdown; it runs on game time, so it stands still while the game is stopped.</summary>
@@ -579,17 +624,16 @@ public sealed class MyNPCWaveManager : Component
         }
 
         var kind = Random.Range(0, typesOfNPC.Count);
-        int point;
-        do
-        {
-            point = Random.Range(0, parent.childCount);
-        }
-        while (point == player_SpawnPoint_Number);
-
+        var point = ChooseEnemySpawnPoint(parent);
         var ai = Instantiate(typesOfNPC[kind], parent.GetChild(point).position, Quaternion.Identity).GetComponent<NpcAI>();
         if (ai == null)
         {
             return true;
+        }
+
+        if (ai.factionNum != NpcAI.PlayerFaction && !ai.registered)
+        {
+            _joining.Add(ai);
         }
 
         switch (tempCounter)
@@ -616,6 +660,78 @@ public sealed class MyNPCWaveManager : Component
 
         tempCounter = (tempCounter + 1) % 3;
         return true;
+    }
+
+    /// <summary>
+    /// A random spawn point other than the player's index that is fair to the player where the player now stands
+    /// and looks. Spawn data with no fair point gets the point farthest from the player, with a warning, so a
+    /// wave never waits for ever.
+    /// </summary>
+    private int ChooseEnemySpawnPoint(Transform parent)
+    {
+        var count = parent.childCount;
+        var player = fps_Player != null ? fps_Player.transform : null;
+        var view = ViewForward();
+        _fairPoints.Clear();
+        var farthest = -1;
+        var farthestDistance = -1f;
+        for (var i = 0; i < count; i++)
+        {
+            if (i == player_SpawnPoint_Number)
+            {
+                continue;
+            }
+
+            var at = parent.GetChild(i).position;
+            if (player == null || SpawnFairness.IsFair(at, player.position, view))
+            {
+                _fairPoints.Add(i);
+                continue;
+            }
+
+            var distance = SpawnFairness.GroundDistance(at, player.position);
+            if (distance > farthestDistance)
+            {
+                farthest = i;
+                farthestDistance = distance;
+            }
+        }
+
+        if (_fairPoints.Count > 0)
+        {
+            return _fairPoints[Random.Range(0, _fairPoints.Count)];
+        }
+
+        EngineLog.LogWarning($"MyNPCWaveManager: no spawn point is clear of the player; the farthest ({farthestDistance:0.0} m) is used.");
+        return farthest;
+    }
+
+    /// <summary>Where the player looks: the camera when there is one, else the body.</summary>
+    private Vector3 ViewForward()
+    {
+        var view = playerCameraLook != null ? playerCameraLook.view : null;
+        if (view != null)
+        {
+            return view.forward;
+        }
+
+        return fps_Player != null ? fps_Player.transform.forward : -Vector3.UnitZ;
+    }
+
+    /// <summary>Behind the player's spawn point when nothing of the level stands there, else on the point itself.</summary>
+    private Vector3 CompanionSpawnPosition()
+    {
+        var at = t!.position;
+        var back = -t.forward;
+        back.Y = 0f;
+        if (back.LengthSquared() < 1e-6f)
+        {
+            return at;
+        }
+
+        back = Vector3.Normalize(back);
+        var chest = at + new Vector3(0f, 1f, 0f);
+        return Physics.Raycast(chest, back, CompanionSpawnBehind + 0.6f, ShooterLayers.SightMask) ? at : at + (back * CompanionSpawnBehind);
     }
 
     private WaypointGroup? PatrolRoute(int child)

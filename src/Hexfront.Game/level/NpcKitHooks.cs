@@ -48,7 +48,7 @@ public sealed class NpcKitHooks : Component
 
     private static void OnHeadShotKill(HitLocation location)
     {
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey) + HeadShotCash);
+        GameConfiguration.AddCash(HeadShotCash);
 
         var counter = EnemyCounter.instance;
         if (counter != null)

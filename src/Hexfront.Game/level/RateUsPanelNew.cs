@@ -7,8 +7,9 @@ using Hexfront.Game.services;
 namespace Hexfront.Game.level;
 
 /// <summary>
-/// The five-star rating panel shown when a level is completed. A rating of four or five stars sends the player to
-/// the game's store page; whatever the rating, the level-complete panel follows.
+/// The five-star rating panel shown when a level is completed. The player taps a star to choose a rating, then
+/// confirms it (a rating of four or five stars sends the player to the game's store page) or writes to us instead;
+/// either way the level-complete panel follows.
 /// </summary>
 public sealed class RateUsPanelNew : Component
 {
@@ -66,6 +67,41 @@ public sealed class RateUsPanelNew : Component
         Show(yesBTN, true);
         Show(noBTN, true);
         FillStarsUpTo(k);
+    }
+
+    /// <summary>A star tapped: the rating becomes that star's, also when it is lower than the one chosen before.</summary>
+    public void ChooseRating(int k)
+    {
+        Disble_FillStars();
+        Enable_Star_Fill_Image(k);
+    }
+
+    /// <summary>Confirms the chosen rating, then goes back to the level-complete panel.</summary>
+    public void ConfirmRating()
+    {
+        SendEmail_Or_Open_PlayStore();
+        ReturnToCompletePanel();
+    }
+
+    /// <summary>Opens the feedback mail instead of rating, then goes back to the level-complete panel.</summary>
+    public void WriteFeedback()
+    {
+        SendEmail();
+        ReturnToCompletePanel();
+    }
+
+    /// <summary>
+    /// Closes the panel. The level-complete panel is asked for only when it is not already up, as opening it again
+    /// would repeat its advert and its timed rewards.
+    /// </summary>
+    public void ReturnToCompletePanel()
+    {
+        gameObject.SetActive(false);
+        var outcome = GameStat.instance;
+        if (outcome != null && (outcome.CompletePanel == null || !outcome.CompletePanel.activeInHierarchy))
+        {
+            outcome.LevelCompletePanelActive();
+        }
     }
 
     public void Disble_FillStars()

@@ -89,7 +89,7 @@ public sealed class TopBarGameplay : Component
         }
 
         ads.showRewardedVideoAd();
-        GameConfiguration.setTotalCash(CashMath.Add(GameConfiguration.getTotalCash(), VideoCoins));
+        GameConfiguration.AddCash(VideoCoins);
         var popup = GenericPopup._instance;
         if (popup != null)
         {

@@ -21,7 +21,7 @@ public sealed class GamePlayPanel : Component
     public const string MenuMusic = "Music_MainMenu";
     public const string GamePlayMusic = "GamePlayBG";
     public const float MusicVolume = 0.7f;
-    public const float MaximumSensitivity = 9f;
+    public const float MaximumSensitivity = ProfileKeys.TouchSmoothsMax;
 
     public Button? HomeBtn;
 
@@ -85,6 +85,11 @@ public sealed class GamePlayPanel : Component
     protected override void OnEnable()
     {
         RefreshScene();
+        if (nextBtn != null)
+        {
+            nextBtn.gameObject.SetActive(NextIsOpen());
+        }
+
         if (SmoothMouseSlider != null)
         {
             SmoothMouseSlider.maxValue = MaximumSensitivity;
@@ -131,10 +136,16 @@ public sealed class GamePlayPanel : Component
         SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
+    /// <summary>Plays the level again; in a story level that is the level being played, even once it was completed.</summary>
     public void OnReplayBtnCLick()
     {
         PlayClick();
         Time.timeScale = 1f;
+        if (StoryLevel() is { } level)
+        {
+            level.StorePlayedPosition();
+        }
+
         SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
@@ -145,14 +156,54 @@ public sealed class GamePlayPanel : Component
         gameObject.SetActive(false);
     }
 
-    /// <summary>Moves on to the following level number, even past the environment's last; the level decides what it means.</summary>
+    /// <summary>
+    /// Moves on to the following level. In a story level that is the next position of the environment, stored under
+    /// its "Level_Num" key, the key the level reads. Elsewhere (the single-track flow) the stored "SelectedLevel"
+    /// goes up by one, even past the last level; the level decides what that number means.
+    /// </summary>
     public void OnNextBtnClick()
     {
         PlayClick();
         Time.timeScale = 1f;
-        var level = GameConfiguration.GetIntegerKeyValue(GameConfiguration.SelectedLevelKey);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.SelectedLevelKey, level == int.MaxValue ? level : level + 1);
+        if (StoryLevel() is { } story)
+        {
+            if (!NextIsOpen())
+            {
+                return;
+            }
+
+            GameConfiguration.SetIntegerKeyValue(ProfileKeys.LevelNum(story.PlayedEnvironment), story.SelectedLevel + 1);
+        }
+        else
+        {
+            var level = GameConfiguration.GetIntegerKeyValue(GameConfiguration.SelectedLevelKey);
+            GameConfiguration.SetIntegerKeyValue(GameConfiguration.SelectedLevelKey, level == int.MaxValue ? level : level + 1);
+        }
+
         SceneManager.LoadScene(SceneNames.GamePlay);
+    }
+
+    /// <summary>
+    /// The story level being played, or none: in the menu, the single-track flow and the infinite mode the panel
+    /// keeps its own level number.
+    /// </summary>
+    private static GameStat? StoryLevel()
+    {
+        var stat = GameStat.instance;
+        return stat != null && GameConfiguration.GetStringKeyValue(ProfileKeys.InfiniteMode) == ProfileKeys.InfiniteModeNo ? stat : null;
+    }
+
+    /// <summary>In a story level, Next is offered only when the following level of the environment is unlocked.</summary>
+    private static bool NextIsOpen()
+    {
+        if (StoryLevel() is not { } story)
+        {
+            return true;
+        }
+
+        var next = story.SelectedLevel + 1;
+        var unlocked = Math.Min(GameConfiguration.GetIntegerKeyValue(ProfileKeys.CompleteLevel(story.PlayedEnvironment)), ProfileKeys.LevelsPerEnvironment);
+        return next >= 1 && next < unlocked;
     }
 
     /// <summary>The click plays after the switch, so it is heard only when sound is now on.</summary>
@@ -288,12 +339,8 @@ public sealed class GamePlayPanel : Component
         }
     }
 
-    /// <summary>The stored sensitivity; a value that is not a number reads as the default 3.</summary>
-    private static float StoredSensitivity()
-    {
-        var stored = GameConfiguration.GetFloatKeyValue(ProfileKeys.touchsmooths, ProfileKeys.TouchSmoothsDefault);
-        return float.IsFinite(stored) ? stored : ProfileKeys.TouchSmoothsDefault;
-    }
+    /// <summary>The stored sensitivity (the profile's read rule turns one that is not a sane number into the default 3).</summary>
+    private static float StoredSensitivity() => GameConfiguration.GetFloatKeyValue(ProfileKeys.touchsmooths, ProfileKeys.TouchSmoothsDefault);
 
     private void ShowSoundArtwork(bool on)
     {

@@ -40,8 +40,7 @@ public sealed class PickupCoins : Component
         }
 
         _used = true;
-        var cash = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CashKey);
-        GameConfiguration.SetIntegerKeyValue(GameConfiguration.CashKey, CashSum.Add(cash, CoinstoAdd));
+        GameConfiguration.AddCash(CoinstoAdd);
 
         if (MyNPCWaveManager.instance != null)
         {

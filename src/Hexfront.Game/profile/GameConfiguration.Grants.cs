@@ -87,7 +87,7 @@ public sealed partial class GameConfiguration
             return;
         }
 
-        setTotalCash(CashMath.Add(getTotalCash(), pack.Amount));
+        AddCash(pack.Amount);
 
         var topBar = TopBarGameplay.Instance;
         if (topBar != null)

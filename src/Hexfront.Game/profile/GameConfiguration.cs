@@ -111,8 +111,20 @@ public sealed partial class GameConfiguration : Component
     /// <summary>Auto-fire is on until the player switches it off.</summary>
     public static int GetAutoFirePref() => GetIntegerKeyValue(autoFirePref, ProfileKeys.AutoFireDefault);
 
-    /// <summary>Replaces the balance; the caller works out the new amount.</summary>
-    public static void setTotalCash(int value) => SetIntegerKeyValue(CashKey, value);
+    /// <summary>Replaces the balance; the caller works out the new amount. A balance is never below 0.</summary>
+    public static void setTotalCash(int value) => SetIntegerKeyValue(CashKey, Math.Max(0, value));
 
     public static int getTotalCash() => GetIntegerKeyValue(CashKey);
+
+    /// <summary>
+    /// The one way the balance changes: earnings of every kind (kills, head shots, pickups, level totals, rewards,
+    /// grants) add a positive amount, spending adds the negative price after the caller checked the balance covers
+    /// it. The sum stops at the largest storable balance and never goes below 0. Returns the new balance.
+    /// </summary>
+    public static int AddCash(long amount)
+    {
+        var balance = CashMath.Add(getTotalCash(), amount);
+        setTotalCash(balance);
+        return balance;
+    }
 }

@@ -46,6 +46,9 @@ public static class ProfileKeys
     // Weapons
     public const string Selected_Gun = "Selected_Gun";
     public const string TryWeapon = "TryWeapon";
+
+    /// <summary>The player's own weapon number while a weapon is on loan, kept so that the loan always ends on it.</summary>
+    public const string Own_Gun = "Own_Gun";
     public const string SelectedItem = "SelectedItem";
 
     // Talents
@@ -78,6 +81,11 @@ public static class ProfileKeys
     // Settings, statistics and one-time flags
     public const string touchsmooths = "touchsmooths";
     public const float TouchSmoothsDefault = 3f;
+
+    /// <summary>The look sensitivity the sliders offer, and so the range a stored one is used in.</summary>
+    public const float TouchSmoothsMin = 0.5f;
+
+    public const float TouchSmoothsMax = 9f;
     public const string QualityLevel = "QualityLevel";
     public const string CheckQuality = "CheckQuality";
     public const string OnlyOnce = "OnlyOnce";

@@ -20,6 +20,7 @@ public class SoundBankTests
         { "LevelCOmplete", 1.2, 1.8 },
         { "Failed", 1.2, 1.8 },
         { "pickup_health", 0.3, 0.5 },
+        { "flag_captured", 0.8, 1.2 },
         { "terminal_hacked", 0.4, 0.6 },
         { "InappSuccess", 0.55, 0.85 },
         { "typewriter-key", 0.03, 0.07 },

@@ -92,6 +92,22 @@ public class GrantTests
     public void Cash_arithmetic_stays_between_zero_and_the_largest_balance(int balance, long amount, int expected)
         => Assert.Equal(expected, CashMath.Add(balance, amount));
 
+    [Theory]
+    [InlineData(1000, -300L, 700)]
+    [InlineData(1000, -5000L, 0)]
+    [InlineData(int.MaxValue - 1, 50L, int.MaxValue)]
+    public void The_balance_changes_only_through_the_saturating_path_and_is_never_stored_below_zero(int balance, long amount, int expected)
+    {
+        using var host = new HeadlessHost();
+        GameConfiguration.setTotalCash(balance);
+
+        Assert.Equal(expected, GameConfiguration.AddCash(amount));
+        Assert.Equal(expected, PlayerPrefs.Backend.Snapshot()[ProfileKeys.Cash].AsInt);
+
+        GameConfiguration.setTotalCash(-5);
+        Assert.Equal(0, PlayerPrefs.Backend.Snapshot()[ProfileKeys.Cash].AsInt);
+    }
+
     [Fact]
     public void Medical_kits_are_added_to_what_is_owned_and_raise_the_grant_signal()
     {

@@ -1,3 +1,4 @@
+using Hexfront.Game.level;
 using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Npc;
 
@@ -35,9 +36,10 @@ public class CompanionTests
         Assert.Equal(!returns, level.CrossImage.gameObject.activeSelf);
         if (returns)
         {
-            // Created on the player's spawn point; it may have settled a little since.
-            Assert.Equal(level.Waves.t!.position.X, back[0].transform.position.X, 3);
-            Assert.Equal(level.Waves.t.position.Z, back[0].transform.position.Z, 3);
+            // Created behind the player's spawn point, out of the player's view; it may have settled a little since.
+            var spot = level.Waves.t!.position - (level.Waves.t.forward * MyNPCWaveManager.CompanionSpawnBehind);
+            Assert.Equal(spot.X, back[0].transform.position.X, 3);
+            Assert.Equal(spot.Z, back[0].transform.position.Z, 3);
             Assert.Equal(1, back[0].factionNum);
         }
     }

@@ -20,7 +20,8 @@ namespace Hexfront.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(int firstWave, int killTarget, float spawnGap = 0.5f, int seed = 7)
+    /// <param name="spawnPoints">The environment's spawn points; five 40 m apart on a line when not given.</param>
+    public LevelFixture(int firstWave, int killTarget, float spawnGap = 0.5f, int seed = 7, Vector3[]? spawnPoints = null)
     {
         Host = new HeadlessHost(seed: seed);
 
@@ -32,9 +33,10 @@ internal sealed class LevelFixture : IDisposable
 
         Environment = new GameObject("Environment", null, false);
         var spawns = new GameObject("SpawnPoints", Environment.transform);
-        for (var i = 0; i < 5; i++)
+        spawnPoints ??= [.. Enumerable.Range(0, 5).Select(i => new Vector3(i * 40f, 0f, 0f))];
+        for (var i = 0; i < spawnPoints.Length; i++)
         {
-            new GameObject("Spawn" + i, spawns.transform).transform.position = new Vector3(i * 40f, 0f, 0f);
+            new GameObject("Spawn" + i, spawns.transform).transform.position = spawnPoints[i];
         }
 
         var patrols = new GameObject("Patrols", Environment.transform);

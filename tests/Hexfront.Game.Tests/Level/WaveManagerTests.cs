@@ -52,16 +52,29 @@ public class WaveManagerTests
         Assert.True(level.CompletePanel.activeSelf);
     }
 
-    [Fact]
-    public void A_first_wave_of_one_completes_on_the_first_kill_before_the_replacement_joins()
+    [Theory]
+    [InlineData(1, 5, 0f)] // a first wave of one: each replacement is created at the kill and joins a frame later
+    [InlineData(3, 5, 1.5f)] // kills while the first wave is still spawning
+    [InlineData(3, 3, 1.5f)]
+    public void The_level_completes_only_once_every_enemy_due_has_come_and_died(int firstWave, int killTarget, float spawnGap)
     {
-        using var level = new LevelFixture(firstWave: 1, killTarget: 5);
-        Assert.True(level.Host.RunUntil(() => level.Registry.Npcs.Count == 1, 10));
+        using var level = new LevelFixture(firstWave, killTarget, spawnGap);
+        var kills = 0;
+        while (level.Waves.levelOutcome == LevelOutcome.None && kills < 20)
+        {
+            Assert.True(level.Host.RunUntil(() => level.Registry.Npcs.Count > 0, 60 * 10), $"no enemy to kill after {kills} kills");
 
-        level.KillAnEnemy();
+            // Killed as soon as it joins: the registry is empty now and then while more enemies are still to come.
+            level.KillAnEnemy();
+            kills++;
+            Assert.Equal(kills < killTarget ? LevelOutcome.None : LevelOutcome.Completed, level.Waves.levelOutcome);
+        }
 
-        Assert.Equal(2, level.Waves.totalEnemies_Spawned);
-        Assert.Equal(LevelOutcome.Completed, level.Waves.levelOutcome);
+        Assert.Equal(killTarget, kills);
+        Assert.Equal(killTarget, level.Waves.totalEnemies_Spawned);
+        Assert.Equal(0, level.Waves.EnemiesPending);
+        level.Host.Frame();
+        Assert.Equal("0 / " + killTarget, level.RemainingText.text);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public class LevelCompletionTests
 
         Assert.Equal(unlockedAfter, PlayerPrefs.GetInt("2Complete_Level"));
         Assert.Equal(positionAfter, PlayerPrefs.GetInt("2Level_Num"));
-        Assert.Equal(1000 + OutcomeLevel.Reward, PlayerPrefs.GetInt("Cash"));
+        // Each level pays its own reward: the played position's, not the first level's.
+        Assert.Equal(1000 + OutcomeLevel.RewardAt(played), PlayerPrefs.GetInt("Cash"));
         Assert.False(PlayerPrefs.HasKey("0Level_Num"));
     }
 

@@ -13,11 +13,10 @@ public class LevelEndsOnceTests
     public void A_death_after_the_last_kill_neither_pays_nor_opens_the_fail_panel()
     {
         using var host = new HeadlessHost();
-        PlayerPrefs.SetInt("TryWeapon", 1);
-        PlayerPrefs.SetInt("Selected_Gun", 7);
-        WeaponInventory.PlayersOwnWeapon = 3;
+        PlayerPrefs.SetInt("Selected_Gun", 3);
         var level = OutcomeLevel.Place();
         host.Frame();
+        level.Stat.GaveTryWeapon(7);
         level.Waves!.Check_If_All_Enemies_Dead();
         var credited = PlayerPrefs.GetInt("Cash");
         host.RunFor(0.5f);
@@ -51,7 +50,7 @@ public class LevelEndsOnceTests
         level.Stat.CompleteFun();
         host.RunFor(1.1f);
 
-        Assert.Equal(OutcomeLevel.Reward, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(OutcomeLevel.RewardAt(3), PlayerPrefs.GetInt("Cash"));
         Assert.Equal(5, PlayerPrefs.GetInt("1Complete_Level"));
         Assert.Equal(4, PlayerPrefs.GetInt("1Level_Num"));
         Assert.Equal(1, GameStat.levelCompleteCounter);

@@ -20,7 +20,10 @@ namespace Hexfront.Game.Tests.Outcome;
 /// </summary>
 internal sealed class OutcomeLevel
 {
+    /// <summary>The reward of level position 0; each later position pays 100 more.</summary>
     public const int Reward = 300;
+
+    public static int RewardAt(int position) => Reward + (100 * position);
 
     public required GameStat Stat { get; init; }
 
@@ -79,7 +82,7 @@ internal sealed class OutcomeLevel
             g.rapidFire = Label("Text", g.rapidFireObject);
             g.rapidReload = Label("Text", g.rapidReloadObject);
             g.moreCoins = Label("Text", g.moreCoinsObject);
-            g.RewardOfLevels = [Reward];
+            g.RewardOfLevels = [.. Enumerable.Range(0, 20).Select(RewardAt)];
             g.RewardText = Label("Reward", complete);
             g.doubleRewardedVideoBtn = doubleReward;
             g.tryWeaponBtn = tryWeapon.gameObject;

@@ -11,13 +11,52 @@ public class RateUsPanelTests
 {
     private static string StorePage => ServiceSettings.Current.StorePageAddress(Application.identifier);
 
-    private static (RateUsPanelNew RateUs, Engine.Core.GameObject Complete) Open(HeadlessHost host)
+    private const string Card = "Canvas/RateUsPanel/Card/";
+
+    private static (RateUsPanelNew RateUs, Engine.Core.GameObject Complete) Open(HeadlessHost host, Engine.Core.GameObject? thanks = null)
     {
         var (canvas, complete) = RewardsFixture.PlaceOutcome();
-        var rateUs = RateUsPanelBuilder.Build(canvas, "mailto:feedback@hexfront.example");
+        var rateUs = RateUsPanelBuilder.Build(canvas, "mailto:feedback@hexfront.example", thanks);
         rateUs.gameObject.SetActive(true);
         host.Frame();
         return (rateUs, complete);
+    }
+
+    [Theory]
+    [InlineData(2, "YesButton", false, false)]
+    [InlineData(5, "YesButton", true, false)]
+    [InlineData(2, "NoButton", false, true)]
+    [InlineData(5, "NoButton", false, true)]
+    public void A_player_taps_a_star_then_confirms_or_writes_to_us_and_is_back_on_the_complete_panel(int star, string button, bool toStore, bool mail)
+    {
+        using var host = new HeadlessHost();
+        var thanks = new Engine.Core.GameObject("Thanks", null, active: false);
+        var (rateUs, complete) = Open(host, thanks);
+        complete.SetActive(true);
+
+        // A star only chooses the rating; lowering it unfills the stars above.
+        host.Click(Card + "Star4");
+        host.Click(Card + "Star" + star);
+        Assert.True(rateUs.gameObject.activeSelf);
+        Assert.Equal(star, rateUs.totalStars);
+        Assert.True(rateUs.yesBTN!.activeSelf && rateUs.noBTN!.activeSelf);
+        for (var i = 0; i < RateUsPanelNew.StarCount; i++)
+        {
+            Assert.Equal(i < star, rateUs.fillStars[i]!.activeSelf);
+        }
+
+        host.Click(Card + button);
+        host.RunFor(1.5f);
+
+        Assert.False(rateUs.gameObject.activeSelf);
+        Assert.True(complete.activeSelf);
+        var opened = RewardsFixture.OpenedAddresses(host);
+        Assert.Equal(toStore, opened.Contains(StorePage));
+        Assert.Equal(mail, opened.Any(a => a.StartsWith("mailto:feedback@hexfront.example?subject=", StringComparison.Ordinal)));
+        Assert.Equal(button == "YesButton", thanks.activeSelf);
+
+        // The complete panel was up already: it is not opened again (with its advert and timed rewards).
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.StartsWith("Level Played Number", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -25,12 +64,12 @@ public class RateUsPanelTests
     [InlineData(3, false)]
     [InlineData(4, true)]
     [InlineData(5, true)]
-    public void A_tapped_star_closes_the_panel_and_the_complete_panel_follows_a_second_later(int star, bool toStore)
+    public void Rating_and_closing_at_once_leads_to_the_complete_panel_a_second_later(int star, bool toStore)
     {
         using var host = new HeadlessHost();
         var (rateUs, complete) = Open(host);
 
-        host.Click("Canvas/RateUsPanel/Card/Star" + star);
+        rateUs.Check_Star_Count(star - 1);
 
         Assert.False(rateUs.gameObject.activeSelf);
         Assert.Equal(star, rateUs.totalStars);

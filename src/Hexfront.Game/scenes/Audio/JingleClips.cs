@@ -29,6 +29,17 @@ public static class JingleClips
         return track.ToClip("Failed", 0.8f);
     }
 
+    /// <summary>A short rising bugle call with a bell on top: a flag taken.</summary>
+    public static AudioClip FlagCaptured()
+    {
+        var track = new Track(1.0);
+        var bugle = new Instrument(Waveform.Triangle, new Envelope(0.01, 0, 0.05), 0.45, LowpassHz: 3000);
+        var end = new Melody(300, bugle, gate: 0.85).Play(track, 0, "G4 C5 E5");
+        new Melody(300, bugle with { Envelope = new Envelope(0.01, 0.6, 0.2) }).Play(track, end, "G5:1.6");
+        Synth.Partials(track, end, 0.45, Synth.Hz(91), 0.3, 0.2, BellRatios.AsSpan(0, 3));
+        return track.ToClip("flag_captured", 0.7f);
+    }
+
     public static AudioClip PickupHealth()
     {
         var track = new Track(0.4);

@@ -17,6 +17,7 @@ public static class SoundBank
         ("LevelCOmplete", JingleClips.LevelComplete),
         ("Failed", JingleClips.Failed),
         ("pickup_health", JingleClips.PickupHealth),
+        ("flag_captured", JingleClips.FlagCaptured),
         ("terminal_hacked", JingleClips.TerminalHacked),
         ("InappSuccess", JingleClips.InappSuccess),
         ("typewriter-key", UiClips.TypewriterKey),

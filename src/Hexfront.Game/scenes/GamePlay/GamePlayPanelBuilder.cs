@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.player;
+using Hexfront.Game.profile;
 using Hexfront.Kits.Shooter.Player;
 using static Hexfront.Game.scenes.UiFactory;
 
@@ -17,7 +18,7 @@ public static class GamePlayPanelBuilder
     public const string MusicOffPicture = "music_off";
 
     /// <summary>The slider's low end; a sensitivity of 0 would freeze the look.</summary>
-    public const float MinimumSensitivity = 0.5f;
+    public const float MinimumSensitivity = ProfileKeys.TouchSmoothsMin;
 
     private static readonly Vector2 ToggleSize = new(84, 84);
     private static readonly Vector2 NavigationSize = new(200, 60);

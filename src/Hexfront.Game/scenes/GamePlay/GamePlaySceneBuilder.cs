@@ -64,7 +64,7 @@ public static class GamePlaySceneBuilder
         var controller = rig.Root.AddComponent<CustomCharacterController>(c =>
         {
             c.medicKitUIAnimator = medicKitAlert;
-            c.flagCapturedSound = rig.Root.AddComponent<AudioSource>();
+            c.flagCapturedSound = rig.Root.AddComponent<AudioSource>(s => s.clip = SoundBank.Shared.FirstOrDefault(clip => clip.name == "flag_captured"));
             c.firstPersonPlayer = rig.Player;
             c.weaponInventory = rig.Inventory;
             c.medicKitText = hud.MedicKitText;
@@ -206,10 +206,10 @@ public static class GamePlaySceneBuilder
         panels.PauseOptions.onClick.AddListener(() => options.gameObject.SetActive(true));
         options.resumeBtn?.onClick.AddListener(stat.ResumeFun);
 
-        // The gift offer sits on the complete panel; the rate-us panel waits for its designer binding.
+        // The gift offer and the rate button sit on the complete panel.
         var gift = GiftPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject);
         panels.GiftButton.onClick.AddListener(() => gift.gameObject.SetActive(true));
-        stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress).gameObject;
+        stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress, panels.RatedThanks).gameObject;
         panels.RateButton.onClick.AddListener(() => stat.RateUsPanel.SetActive(true));
 
         bot?.AddComponent<BotPlayer>(b =>

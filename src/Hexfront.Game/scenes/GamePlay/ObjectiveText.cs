@@ -5,7 +5,10 @@ using Hexfront.Game.level;
 
 namespace Hexfront.Game.scenes.GamePlay;
 
-/// <summary>Words the objective panel's task from the level's kill target and countdown.</summary>
+/// <summary>
+/// Words the objective panel's task from the level's kill target and countdown: the same target the enemy counter
+/// shows after its slash, whatever the squad has already done before the panel opened.
+/// </summary>
 public sealed class ObjectiveText : Component
 {
     protected override void OnEnable()
@@ -17,7 +20,7 @@ public sealed class ObjectiveText : Component
             return;
         }
 
-        var target = manager.totalEnemies_To_Be_Killed;
+        var target = manager.KillTarget;
         var minutes = (int)manager.min;
         var seconds = (int)manager.sec;
         label.text = string.Create(CultureInfo.InvariantCulture, $"Eliminate {target} enemies in {minutes}:{seconds:00}.\nYour squad mate fights at your side.");

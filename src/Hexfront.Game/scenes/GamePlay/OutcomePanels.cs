@@ -26,6 +26,9 @@ public sealed class OutcomePanels
 
     public Button RateButton { get; init; } = null!;
 
+    /// <summary>The thanks shown under the rate button once a rating was given.</summary>
+    public GameObject RatedThanks { get; init; } = null!;
+
     public GameObject CompletePanel { get; init; } = null!;
 
     public Text RewardText { get; init; } = null!;

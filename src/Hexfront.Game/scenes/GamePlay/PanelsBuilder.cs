@@ -42,6 +42,8 @@ public static class PanelsBuilder
         Label("Caption", tryWeapon.gameObject, "Try a weapon", Center, new Vector2(30, 0), new Vector2(220, 50), 22, bold: true);
         var giftButton = IconButton("GiftButton", completeCard.gameObject, "gift", TopLeft, new Vector2(50, 50), new Vector2(70, 70));
         var rateButton = IconButton("RateButton", completeCard.gameObject, "star", TopRight, new Vector2(-50, 50), new Vector2(64, 64));
+        var ratedThanks = Label("RatedThanks", completeCard.gameObject, "Thanks!", TopRight, new Vector2(-50, 100), new Vector2(110, 28), 20, bold: true, color: UiPalette.Gold);
+        ratedThanks.gameObject.SetActive(false);
         var moreCoins = Panel("MoreCoinsButton", completeCard.gameObject, TopRight, new Vector2(-40, 40), new Vector2(90, 44), UiPalette.Gold, active: false);
         var moreCoinsText = FillLabel("MoreCoinsText", moreCoins.gameObject, "+0%", 24, bold: true, color: UiPalette.ScreenBackground);
         var next = Button("NextButton", completeCard.gameObject, "Next", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
@@ -100,6 +102,7 @@ public static class PanelsBuilder
             PauseOptions = pauseOptions,
             GiftButton = giftButton,
             RateButton = rateButton,
+            RatedThanks = ratedThanks.gameObject,
             CompletePanel = complete.gameObject,
             RewardText = reward,
             DoubleReward = doubleReward,

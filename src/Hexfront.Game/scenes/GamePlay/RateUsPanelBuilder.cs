@@ -17,7 +17,8 @@ public static class RateUsPanelBuilder
     private const float StarGap = 100f;
 
     /// <param name="feedbackAddress">The feedback mail address from the game's settings, with or without "mailto:".</param>
-    public static RateUsPanelNew Build(GameObject canvas, string feedbackAddress = "")
+    /// <param name="thanks">Shown once a rating is confirmed (on the complete panel), or none.</param>
+    public static RateUsPanelNew Build(GameObject canvas, string feedbackAddress = "", GameObject? thanks = null)
     {
         var panel = Backdrop(PanelName, canvas, UiPalette.Backdrop, active: false);
         var card = Panel("Card", panel.gameObject, Center, Vector2.Zero, new Vector2(620, 380), UiPalette.Panel);
@@ -46,6 +47,8 @@ public static class RateUsPanelBuilder
             r.fillStars = filled;
             r.yesBTN = yes.gameObject;
             r.noBTN = no.gameObject;
+            r.thankYouPanel = thanks;
+            r.panelBG = thanks;
 
             // The panel sits straight on the canvas: a high rating must hide the panel, not the whole canvas.
             r.OffParent = true;
@@ -54,11 +57,11 @@ public static class RateUsPanelBuilder
         for (var i = 0; i < RateUsPanelNew.StarCount; i++)
         {
             var star = i;
-            stars[i].onClick.AddListener(() => rateUs.Check_Star_Count(star));
+            stars[i].onClick.AddListener(() => rateUs.ChooseRating(star));
         }
 
-        yes.onClick.AddListener(rateUs.SendEmail_Or_Open_PlayStore);
-        no.onClick.AddListener(rateUs.SendEmail);
+        yes.onClick.AddListener(rateUs.ConfirmRating);
+        no.onClick.AddListener(rateUs.WriteFeedback);
         return rateUs;
     }
 }

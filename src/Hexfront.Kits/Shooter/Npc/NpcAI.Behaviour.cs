@@ -11,7 +11,8 @@ namespace Hexfront.Kits.Shooter.Npc;
 
 /// <summary>
 /// The state machine: patrol the route, watch from a post, hunt a target, attack it once it is in range
-/// and in sight; the player's side follows the player when there is nothing to fight.
+/// and in sight; the player's side follows the player when there is nothing to fight, and keeps out of the
+/// player's aim (see the squad part).
 /// </summary>
 public sealed partial class NpcAI
 {
@@ -201,7 +202,7 @@ public sealed partial class NpcAI
         if (targetInSight && distance <= reach)
         {
             state = NpcState.Attack;
-            Stand(dt);
+            HoldClearOfAim(dt);
             var off = TurnTowards(goal - transform.position, dt);
             TryFire(targetFeet, off);
             return;
@@ -235,7 +236,7 @@ public sealed partial class NpcAI
         {
             _alert -= dt;
             state = NpcState.Watch;
-            Stand(dt);
+            HoldClearOfAim(dt);
             TurnTowards(_threat - transform.position, dt);
             return;
         }
@@ -282,19 +283,7 @@ public sealed partial class NpcAI
         }
 
         state = NpcState.Follow;
-        var at = player.transform.position;
-        var distance = FlatDistance(at);
-
-        // A margin, so it does not shuffle after every step the player takes.
-        _catchingUp = _catchingUp ? distance > followDistance : distance > followDistance + 1.5f;
-        if (_catchingUp)
-        {
-            MoveTowards(at, distance > followDistance * 3f ? runSpeed : walkSpeed, followDistance, dt);
-        }
-        else
-        {
-            Stand(dt);
-        }
+        KeepWithPlayer(player, dt);
     }
 
     private bool PatrolsNow() => walkOnPatrol && !standWatch && waypointGroup != null && waypointGroup.Count > 0;

@@ -1,0 +1,196 @@
+using System.Globalization;
+using System.Numerics;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Preferences;
+using Hexfront.Engine.Rendering;
+using Hexfront.Game.level;
+using Hexfront.Game.player;
+using Hexfront.Game.profile;
+using Hexfront.Game.scenes;
+using Hexfront.Kits.Shooter.Npc;
+using Hexfront.Kits.Shooter.Player;
+using Hexfront.Kits.Shooter.Weapons;
+
+namespace Hexfront.Game.Tests.Profile;
+
+/// <summary>
+/// The menu and a whole level played by the bot on a profile holding hostile values. Whatever the profile holds,
+/// nothing throws, the log has no error and no warning other than one line per replaced value, no balance or count
+/// shows below 0, the level has enemies to kill and can be won, and the game runs at time scale 0 or 1.
+/// A screen that reads a new key adds its rule to the profile's read table (the "*" rows then cover it) and the
+/// rows of its own cases here.
+/// </summary>
+public sealed class HostileValuesTests
+{
+    private const int MenuFrames = 30;
+    private const int MaxLevelFrames = 60 * 60 * 10;
+    private const int LookFrames = 30;
+
+    [Theory]
+    // Every key the game reads, with each kind of hostile value: out of range, absurd, and stored as another kind.
+    [InlineData("*=int -5")]
+    [InlineData("*=int -1")]
+    [InlineData("*=int 99")]
+    [InlineData("*=int min")]
+    [InlineData("*=int max")]
+    [InlineData("*=float NaN")]
+    [InlineData("*=float inf")]
+    [InlineData("*=float -inf")]
+    [InlineData("*=float 1e30")]
+    [InlineData("*=float -5")]
+    [InlineData("*=text long")]
+    [InlineData("*=text control")]
+    [InlineData("*=text empty")]
+    // The selection the level reads.
+    [InlineData("SelectedEnvironment=int 99")]
+    [InlineData("SelectedEnvironment=int -1")]
+    [InlineData("0Level_Num=int -5")]
+    [InlineData("0Level_Num=int 25")]
+    [InlineData("SelectedEnvironment=int 3; 3Level_Num=int 25; 3Complete_Level=int 99")]
+    [InlineData("Level_Num=int 25")]
+    [InlineData("Selected_Gun=int 42")]
+    [InlineData("Selected_Gun=int 0")]
+    [InlineData("TryWeapon=int 5; Selected_Gun=int 6")]
+    [InlineData("TryWeapon=int 1; Selected_Gun=int 7; Own_Gun=int 42")]
+    [InlineData("SMG3=int 3; PLUSER=int 5; BAZOOKA=int -1")]
+    [InlineData("TeamMember=int 7")]
+    [InlineData("TeamMember=int 99")]
+    [InlineData("Cash=int 2147483000")]
+    [InlineData("Cash=int -5")]
+    [InlineData("TotalGernades=int -5; TotalMedicKits=int -5")]
+    [InlineData("TotalGernades=int max; TotalMedicKits=int max")]
+    [InlineData("ItemUnlocked_0=int 1; ItemUnlocked_0_LvlNumber_=int 99; ItemUnlocked_2=int 1; ItemUnlocked_2_LvlNumber_=int -5")]
+    [InlineData("InfiniteMode=text Yes")]
+    // Settings and the player's own texts.
+    [InlineData("touchsmooths=float NaN")]
+    [InlineData("touchsmooths=float inf")]
+    [InlineData("touchsmooths=float 1e30")]
+    [InlineData("touchsmooths=float 1e9")]
+    [InlineData("touchsmooths=float -5")]
+    [InlineData("touchsmooths=int 5")]
+    [InlineData("PlayerName=text long; PlayerFlag=int 99")]
+    [InlineData("PlayerName=text control")]
+    public void TheMenuAndALevelStaySoundWhateverTheProfileHolds(string row)
+    {
+        var hostile = HostileProfile.Parse(row);
+        var backend = new ReadRecordingBackend(hostile);
+        using var host = new HeadlessHost(backend, seed: 4242);
+        GameBootstrap.Register(host.World, new GameStartOptions { Bot = true });
+        var check = new SoundState(host, hostile);
+
+        host.World.LoadSceneNow(SceneNames.MainMenu);
+        for (var i = 0; i < MenuFrames; i++)
+        {
+            host.Frame();
+            check.Menu();
+        }
+
+        host.World.LoadSceneNow(SceneNames.GamePlay);
+        host.Frames(2);
+        check.LevelStart();
+        var frames = 0;
+        while (!check.LevelEnded() && frames++ < MaxLevelFrames)
+        {
+            // A while after the objective is confirmed, the mouse turns the view hard.
+            var looking = host.World.Time.time is > 3f && frames % 600 < LookFrames;
+            host.World.Input.MouseDelta = looking ? new Vector2(400f, 250f) : Vector2.Zero;
+            host.Frame();
+            check.Level();
+        }
+
+        Assert.True(GameStat.instance!.CompletePanel!.activeSelf, $"the bot did not win the level ({GameStat.instance.FailDueTo})");
+        check.Log();
+        Assert.All(backend.KeysRead, key => Assert.Contains(key, HostileProfile.EveryKeyRead()));
+    }
+
+    /// <summary>What a player sees must make sense, frame by frame.</summary>
+    private sealed class SoundState(HeadlessHost host, IReadOnlyDictionary<string, PreferenceValue> hostile)
+    {
+        public void Menu()
+        {
+            AssertTimeScale();
+            AssertStoredAmounts();
+            if (TopBarGameplay.Instance is { _TextCoinsTOtal: { } coins } bar && bar.gameObject.activeInHierarchy)
+            {
+                AssertCount(coins.text, "the top bar's coins");
+            }
+        }
+
+        public void LevelStart()
+        {
+            var waves = MyNPCWaveManager.instance!;
+            Assert.True(waves.KillTarget > 0, $"environment {waves.current_Environment_Number} level {waves.current_Level_Number} has no enemies to kill");
+            Assert.InRange(waves.current_Environment_Number, 0, LevelDesign.Environments - 1);
+            Assert.InRange(waves.current_Level_Number, 0, LevelDesign.LevelsPerEnvironment - 1);
+            Assert.Contains(EngineObject.FindObjectsOfType<NpcAI>(), ai => ai.factionNum == 1);
+            var look = EngineObject.FindObjectOfType<CameraLook>()!;
+            Assert.InRange(look.sensitivity, ProfileKeys.TouchSmoothsMin, ProfileKeys.TouchSmoothsMax);
+            Assert.NotNull(EngineObject.FindObjectOfType<WeaponInventory>()!.currentWeapon);
+        }
+
+        public void Level()
+        {
+            AssertTimeScale();
+            AssertStoredAmounts();
+            if (EnemyCounter.instance is { RemainingText.text: { Length: > 0 } remaining, gernadeLeftText: { } grenades })
+            {
+                var parts = remaining.Split(" / ");
+                var target = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                Assert.True(target > 0, "the counter reads " + remaining);
+                Assert.InRange(int.Parse(parts[0], CultureInfo.InvariantCulture), 0, target);
+                AssertCount(grenades.text, "the grenades");
+            }
+
+            if (CustomCharacterController.instance is { medicKitText: { } kits })
+            {
+                AssertCount(kits.text, "the medical kits");
+            }
+
+            if (Camera.main is { } camera)
+            {
+                var rotation = camera.transform.rotation;
+                Assert.True(float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W), "the view's rotation is not a number");
+                var position = camera.transform.position;
+                Assert.True(float.IsFinite(position.X + position.Y + position.Z), "the view's position is not a number");
+            }
+
+            var look = EngineObject.FindObjectOfType<CameraLook>();
+            if (look != null)
+            {
+                Assert.InRange(look.pitch, look.minimumPitch, look.maximumPitch);
+            }
+        }
+
+        public bool LevelEnded() => GameStat.instance is { } stat && (stat.CompletePanel!.activeSelf || stat.FailPanel!.activeSelf);
+
+        public void Log()
+        {
+            var entries = host.Log.Entries;
+            Assert.DoesNotContain(entries, e => e.Level == LogLevel.Error);
+            var warnings = entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+            Assert.All(warnings, w => Assert.StartsWith("Profile \"", w, StringComparison.Ordinal));
+            Assert.Equal(warnings.Count, warnings.Distinct(StringComparer.Ordinal).Count());
+        }
+
+        private void AssertTimeScale() => Assert.Contains(host.World.Time.timeScale, new[] { 0f, 1f });
+
+        // A balance or count the game has written is never below 0; the hostile value may stay until it does.
+        private void AssertStoredAmounts()
+        {
+            foreach (var key in new[] { ProfileKeys.Cash, ProfileKeys.TotalGernades, ProfileKeys.TotalMedicKits })
+            {
+                Assert.True(PlayerPrefs.GetInt(key) >= 0, key + " reads below 0");
+                if (PlayerPrefs.Backend.TryGet(key, out var stored) && stored.Kind == PreferenceKind.Int
+                    && !(hostile.TryGetValue(key, out var written) && written == stored))
+                {
+                    Assert.True(stored.AsInt >= 0, $"{key} was stored as {stored.AsInt}");
+                }
+            }
+        }
+
+        private static void AssertCount(string text, string what) =>
+            Assert.True(int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _), $"{what} read \"{text}\"");
+    }
+}
