@@ -11,7 +11,8 @@ namespace Hexfront.Kits.Touch;
 /// </summary>
 public sealed class TouchControls : Component, IInputFeeder
 {
-    private readonly Dictionary<string, bool> _held = new(StringComparer.Ordinal);
+    // What each binding last fed, by its place in the list.
+    private bool[] _held = [];
     private bool? _wasPlaying;
 
     public List<KeyBinding> bindings =
@@ -45,19 +46,23 @@ public sealed class TouchControls : Component, IInputFeeder
         world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused;
         mouseAims &= world.Screen.CursorLocked;
 
-        foreach (var binding in bindings)
+        if (_held.Length != bindings.Count)
         {
-            var pressed = (binding.Key != KeyCode.None && input.GetKeyDown(binding.Key))
-                || (binding.Pad is { } padDown && input.GetGamepadButtonDown(padDown))
-                || (binding.MouseButton >= 0 && mouseAims && input.GetMouseButtonDown(binding.MouseButton));
+            ReleaseFed(input);
+            _held = new bool[bindings.Count];
+        }
+
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var binding = bindings[i];
+            var was = _held[i];
             var held = (binding.Key != KeyCode.None && input.GetKey(binding.Key))
                 || (binding.Pad is { } pad && input.GetGamepadButton(pad))
                 || (binding.RightTrigger && input.RightTrigger > 0.5f)
                 || (binding.MouseButton >= 0 && mouseAims && input.GetMouseButton(binding.MouseButton));
-            _held.TryGetValue(binding.ButtonName, out var was);
-            if (pressed && !was)
+            if (!was && !held && Tapped(binding, input, mouseAims))
             {
-                // Also a press that was released again before the frame: it counts once.
+                // A press that was released again before the frame: it counts once.
                 input.SetVirtualButton(binding.ButtonName, true);
                 was = true;
             }
@@ -67,7 +72,23 @@ public sealed class TouchControls : Component, IInputFeeder
                 input.SetVirtualButton(binding.ButtonName, held);
             }
 
-            _held[binding.ButtonName] = held;
+            _held[i] = held;
+        }
+    }
+
+    private static bool Tapped(KeyBinding binding, InputState input, bool mouseAims)
+        => (binding.Key != KeyCode.None && input.GetKeyDown(binding.Key))
+            || (binding.Pad is { } pad && input.GetGamepadButtonDown(pad))
+            || (binding.MouseButton >= 0 && mouseAims && input.GetMouseButtonDown(binding.MouseButton));
+
+    private void ReleaseFed(InputState input)
+    {
+        for (var i = 0; i < _held.Length && i < bindings.Count; i++)
+        {
+            if (_held[i])
+            {
+                input.SetVirtualButton(bindings[i].ButtonName, false);
+            }
         }
     }
 
@@ -78,15 +99,8 @@ public sealed class TouchControls : Component, IInputFeeder
         var world = gameObject.World;
         world.RemoveInputFeeder(this);
         world.Screen.CursorLocked = false;
-        foreach (var (name, held) in _held)
-        {
-            if (held)
-            {
-                world.Input.SetVirtualButton(name, false);
-            }
-        }
-
-        _held.Clear();
+        ReleaseFed(world.Input);
+        _held = [];
         _wasPlaying = null;
     }
 }
