@@ -74,7 +74,7 @@ public static class WindowLoop
         var images = new ImageDrawer(pictures);
         var ui = new UiRenderer(text, images);
         var overlay = new OverlayRenderer(text);
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
         var frames = options.Frames;
         var count = 0;
@@ -97,7 +97,7 @@ public static class WindowLoop
                 world.Input.ReleaseAll();
             }
 
-            input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused);
+            input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
             var delta = count == 0 ? 0f : GetFrameTime();
             world.Frame(delta, () =>
             {

@@ -6,10 +6,18 @@ using static Raylib_cs.Raylib;
 
 namespace Hexfront.Desktop.Platform;
 
-/// <summary>Copies the window's keyboard, mouse and gamepad state into the world's input each frame.</summary>
-public sealed class RaylibInput
+/// <summary>
+/// Copies the window's keyboard, mouse and gamepad state into the world's input each frame. The window
+/// library reports the state a key or button is in when it polls; a press that also ended since the last
+/// poll would be lost, so keys are recovered from the library's queue of presses and mouse clicks from the
+/// X server's raw button events (where the desktop has them).
+/// </summary>
+public sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly KeyCode[] FromRaylib = BuildReverseMap();
+    private static readonly int KeyCodeCount = Enum.GetValues<KeyCode>().Length;
+    private static readonly MouseButton[] LibraryButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private static readonly (GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadMap =
     [
@@ -29,31 +37,35 @@ public sealed class RaylibInput
         (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private readonly QuickClickFinder _quickClicks = new();
     private bool _cursorLocked;
     private bool _skipNextDelta;
 
-    public void Poll(InputState input, bool cursorLocked)
+    /// <summary>True when quick clicks are recovered from the X server's raw button events.</summary>
+    public bool RecoversQuickClicks => _rawButtons is not null;
+
+    public void Poll(InputState input, bool cursorLocked, bool focused = true)
     {
         ApplyCursor(cursorLocked);
-        foreach (var (key, raylib) in KeyMap)
-        {
-            input.SetKey(key, IsKeyDown(raylib));
-        }
+        PollKeys(input);
 
-        input.MousePosition = GetMousePosition();
+        // While captured the pointer sits at the crosshair: the widgets under the wandering hidden cursor
+        // must not take the shots as clicks.
+        input.MousePosition = cursorLocked ? new Vector2(GetScreenWidth() / 2, GetScreenHeight() / 2) : GetMousePosition();
         var delta = GetMouseDelta();
         if (_skipNextDelta)
         {
-            // The first movement after capturing the cursor is the jump to the window centre, not the player's hand.
+            // The first movement after capturing the cursor would be the jump to the window centre, not the
+            // player's hand (the window library already resets it; this keeps it so on any backend). What
+            // used to jerk the view after OK was the free pointer's travel to the button: look ignores it now.
             delta = Vector2.Zero;
             _skipNextDelta = false;
         }
 
         input.MouseDelta = delta;
         input.ScrollDelta = GetMouseWheelMove();
-        input.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
+        PollMouseButtons(input, focused && (cursorLocked || PointerInWindow()));
 
         var pad = IsGamepadAvailable(0);
         input.GamepadConnected = pad;
@@ -76,6 +88,70 @@ public sealed class RaylibInput
     /// <summary>Frees the cursor (the window lost focus or the game is closing).</summary>
     public void ReleaseCursor() => ApplyCursor(false);
 
+    public void Dispose() => _rawButtons?.Dispose();
+
+    /// <summary>
+    /// A key in the library's queue of presses went down since the last poll: pressed and let go, or let
+    /// go and pressed again, it still presses once in this frame.
+    /// </summary>
+    private static void PollKeys(InputState input)
+    {
+        Span<bool> queued = stackalloc bool[KeyCodeCount];
+        int raylib;
+        while ((raylib = GetKeyPressed()) != 0)
+        {
+            if (raylib > 0 && raylib < FromRaylib.Length && FromRaylib[raylib] != KeyCode.None)
+            {
+                queued[(int)FromRaylib[raylib]] = true;
+            }
+        }
+
+        foreach (var (key, library) in KeyMap)
+        {
+            if (queued[(int)key])
+            {
+                input.SetKey(key, false);
+                input.SetKey(key, true);
+            }
+
+            input.SetKey(key, IsKeyDown(library));
+        }
+    }
+
+    /// <summary>
+    /// The library's button state, plus each click whose press and release both came since the last poll,
+    /// which the library shows neither as pressed nor as held. Such a click counts only when it was meant
+    /// for the game (<paramref name="accept"/>: the window has the focus and the pointer is inside it).
+    /// </summary>
+    private void PollMouseButtons(InputState input, bool accept)
+    {
+        if (_rawButtons is { } raw)
+        {
+            while (raw.TryRead(out var button, out var pressed))
+            {
+                _quickClicks.Raw(button, pressed);
+            }
+        }
+
+        for (var b = 0; b < QuickClickFinder.Buttons; b++)
+        {
+            var library = LibraryButtons[b];
+            var down = IsMouseButtonDown(library);
+            input.SetMouseButton(b, down);
+            if (_quickClicks.Missed(b, down, IsMouseButtonPressed(library)) && accept)
+            {
+                input.SetMouseButton(b, true);
+                input.SetMouseButton(b, false);
+            }
+        }
+    }
+
+    private static bool PointerInWindow()
+    {
+        var p = GetMousePosition();
+        return IsCursorOnScreen() && p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
+    }
+
     private void ApplyCursor(bool locked)
     {
         if (locked == _cursorLocked)
@@ -96,6 +172,17 @@ public sealed class RaylibInput
     }
 
     private static Vector2 DeadZone(Vector2 v) => v.Length() < 0.15f ? Vector2.Zero : v;
+
+    private static KeyCode[] BuildReverseMap()
+    {
+        var map = new KeyCode[KeyMap.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylib) in KeyMap)
+        {
+            map[(int)raylib] = key;
+        }
+
+        return map;
+    }
 
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()
     {

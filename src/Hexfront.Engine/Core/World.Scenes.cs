@@ -48,6 +48,9 @@ public sealed partial class World
         // survivors stay due (those of unloaded objects drop out as their targets are gone).
         ProcessDestroyQueue();
         Compact();
+
+        // What is held while the scene changes waits for its release: it does not act in the new scene.
+        Input.ReleaseAll();
         ActiveScene = new Scene(definition.Name, definition.BuildIndex);
         foreach (var root in _roots)
         {

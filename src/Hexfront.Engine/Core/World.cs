@@ -132,16 +132,16 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// One frame: fixed steps with physics, Start of new components, Update, routines and delayed calls,
-    /// LateUpdate, rendering and the GUI pass, end-of-frame routines, destruction, a requested scene load,
-    /// and the preferences flush.
+    /// One frame: the input phase (the event system, then the input feeders), fixed steps with physics,
+    /// Start of new components, Update, routines and delayed calls, LateUpdate, rendering and the GUI pass,
+    /// end-of-frame routines, destruction, a requested scene load, and the preferences flush.
     /// </summary>
     public void Frame(float realDelta, Action? render = null)
     {
         Time.BeginFrame(realDelta);
+        RunInputPhase();
         RunFixedSteps();
         RunPendingStarts();
-        Ui.Process(Input);
         RunList(_update, HookMask.Update);
         Coroutines.ResumeFrame();
         DelayedCalls.RunDue();

@@ -88,7 +88,38 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Clicks a widget through the event system; it throws when the widget is hidden, disabled or covered, as a player could not click it either.</summary>
-    public void Click(Selectable selectable)
+    public void Click(Selectable selectable) => PressAt(ClickablePoint(selectable));
+
+    /// <summary>Clicks the widget found by path with press and release both delivered before one frame (a quick click, a touchpad tap).</summary>
+    public void QuickClick(string path)
+    {
+        var go = World.FindByPath(path) ?? throw new InvalidOperationException($"No object at '{path}'.");
+        var selectable = go.GetComponent<Selectable>() ?? throw new InvalidOperationException($"'{path}' has no button, toggle or slider.");
+        QuickClickAt(ClickablePoint(selectable));
+    }
+
+    /// <summary>Presses and releases the left button at a screen point, both before the same frame, then runs that frame.</summary>
+    public void QuickClickAt(Vector2 point)
+    {
+        World.Input.MousePosition = point;
+        World.Input.SetMouseButton(0, true);
+        World.Input.SetMouseButton(0, false);
+        Frame();
+    }
+
+    /// <summary>Presses and releases keys before one frame, as a quick tap reaches the window between two polls, then runs that frame.</summary>
+    public void QuickTap(params Input.KeyCode[] keys)
+    {
+        foreach (var key in keys)
+        {
+            World.Input.SetKey(key, true);
+            World.Input.SetKey(key, false);
+        }
+
+        Frame();
+    }
+
+    private Vector2 ClickablePoint(Selectable selectable)
     {
         var point = PointOf(selectable);
         World.Ui.RebuildDrawOrder();
@@ -108,7 +139,7 @@ public sealed class HeadlessHost : IDisposable
             throw new InvalidOperationException($"'{selectable.name}' is not interactable.");
         }
 
-        PressAt(point);
+        return point;
     }
 
     /// <summary>Presses and releases the left button at a screen point over two frames.</summary>

@@ -4,7 +4,9 @@ namespace Hexfront.Engine.Input;
 
 /// <summary>
 /// Input of the current frame: keys, mouse, gamepad and named virtual buttons. The host (or a test)
-/// writes it before the frame; "down" and "up" edges last one frame.
+/// writes the devices before the frame, the feeders of the frame's input phase the named buttons; "down"
+/// and "up" edges last one frame. A press that ends within its frame (pressed and released between two
+/// polls) shows both its edges in that frame and leaves the key up.
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +21,11 @@ public sealed class InputState
     private readonly bool[] _mouseUp = new bool[3];
     private readonly bool[] _pad = new bool[PadCount];
     private readonly bool[] _padDown = new bool[PadCount];
+
+    // Held through a release of everything (focus loss, pause, scene load): ignored until the device lets go.
+    private readonly bool[] _keysStale = new bool[KeyCount];
+    private readonly bool[] _mouseStale = new bool[3];
+    private readonly bool[] _padStale = new bool[PadCount];
     private readonly Dictionary<string, VirtualButton> _virtual = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in pixels, origin at the top left.</summary>
@@ -42,19 +49,29 @@ public sealed class InputState
     /// <summary>Movement asked for by code rather than a device (a bot): x strafes right, y walks forward. The host's polling leaves it alone.</summary>
     public Vector2 SyntheticMove { get; set; }
 
-    public void SetKey(KeyCode key, bool down) => Set(_keys, _keysDown, _keysUp, (int)key, down);
+    /// <summary>The device reports a key held or up; setting it down and up again before the frame is a quick press.</summary>
+    public void SetKey(KeyCode key, bool down) => Set(_keys, _keysDown, _keysUp, _keysStale, (int)key, down);
 
     public void SetMouseButton(int button, bool down)
     {
         if (button is >= 0 and < 3)
         {
-            Set(_mouse, _mouseDown, _mouseUp, button, down);
+            Set(_mouse, _mouseDown, _mouseUp, _mouseStale, button, down);
         }
     }
 
     public void SetGamepadButton(GamepadButton button, bool down)
     {
         var i = (int)button;
+        if (!down)
+        {
+            _padStale[i] = false;
+        }
+        else if (_padStale[i])
+        {
+            return;
+        }
+
         if (down && !_pad[i])
         {
             _padDown[i] = true;
@@ -119,11 +136,18 @@ public sealed class InputState
     {
         "Horizontal" => Math.Clamp(KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow) + LeftStick.X + SyntheticMove.X, -1f, 1f),
         "Vertical" => Math.Clamp(KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow) - LeftStick.Y + SyntheticMove.Y, -1f, 1f),
-        "Mouse X" => (MouseDelta.X * 0.1f) + (RightStick.X * 0.5f),
-        "Mouse Y" => (-MouseDelta.Y * 0.1f) - (RightStick.Y * 0.5f),
+        "Mouse X" => GetLook(true).X,
+        "Mouse Y" => GetLook(true).Y,
         "Mouse ScrollWheel" => ScrollDelta,
         _ => 0f,
     };
+
+    /// <summary>The look axes "Mouse X" and "Mouse Y" together; the mouse's share counts only when <paramref name="withMouse"/> (the right stick's always does).</summary>
+    public Vector2 GetLook(bool withMouse)
+    {
+        var mouse = withMouse ? new Vector2(MouseDelta.X, -MouseDelta.Y) * 0.1f : Vector2.Zero;
+        return mouse + (new Vector2(RightStick.X, -RightStick.Y) * 0.5f);
+    }
 
     /// <summary>Clears the one-frame edges and the mouse movement after a frame.</summary>
     public void EndFrame()
@@ -144,36 +168,65 @@ public sealed class InputState
         BackUsed = false;
     }
 
-    /// <summary>Lets go of everything (the window lost focus).</summary>
+    /// <summary>
+    /// Lets go of everything (the window lost focus, play resumes, a scene loads): held keys and buttons are
+    /// released, their up edge showing this frame, and a key or button the device still holds is ignored
+    /// until the device reports it up, so nothing held across the break acts on return. Presses that came
+    /// and went this frame keep their edges.
+    /// </summary>
     public void ReleaseAll()
     {
-        for (var i = 0; i < KeyCount; i++)
+        ReleaseHeld(_keys, _keysUp, _keysStale);
+        ReleaseHeld(_mouse, _mouseUp, _mouseStale);
+        for (var i = 0; i < PadCount; i++)
         {
-            if (_keys[i])
+            if (_pad[i])
             {
-                SetKey((KeyCode)i, false);
+                _pad[i] = false;
+                _padStale[i] = true;
             }
         }
 
-        for (var i = 0; i < 3; i++)
+        foreach (var b in _virtual.Values)
         {
-            SetMouseButton(i, false);
+            if (b.Held)
+            {
+                b.Held = false;
+                b.Up = true;
+            }
         }
 
-        foreach (var name in _virtual.Keys.ToArray())
-        {
-            SetVirtualButton(name, false);
-        }
-
-        Array.Clear(_pad);
         LeftStick = RightStick = Vector2.Zero;
+        LeftTrigger = RightTrigger = 0f;
     }
 
     private float KeyAxis(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt)
         => (GetKey(plus) || GetKey(plusAlt) ? 1f : 0f) - (GetKey(minus) || GetKey(minusAlt) ? 1f : 0f);
 
-    private static void Set(bool[] held, bool[] down, bool[] up, int i, bool value)
+    private static void ReleaseHeld(bool[] held, bool[] up, bool[] stale)
     {
+        for (var i = 0; i < held.Length; i++)
+        {
+            if (held[i])
+            {
+                held[i] = false;
+                up[i] = true;
+                stale[i] = true;
+            }
+        }
+    }
+
+    private static void Set(bool[] held, bool[] down, bool[] up, bool[] stale, int i, bool value)
+    {
+        if (!value)
+        {
+            stale[i] = false;
+        }
+        else if (stale[i])
+        {
+            return;
+        }
+
         if (value && !held[i])
         {
             down[i] = true;

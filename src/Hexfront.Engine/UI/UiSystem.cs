@@ -5,8 +5,8 @@ using Hexfront.Engine.Input;
 namespace Hexfront.Engine.UI;
 
 /// <summary>
-/// The event system: each frame, before Update, it finds the topmost raycast-target graphic under the
-/// pointer and lets the selectable it belongs to react. A click is a press and release over the same
+/// The event system: at the start of each frame, in the input phase before any FixedUpdate or Update, it
+/// finds the topmost raycast-target graphic under the pointer and lets the selectable it belongs to react. A click is a press and release over the same
 /// interactable selectable; anything drawn on top of a widget (a panel) shields it.
 /// </summary>
 public sealed class UiSystem(World world)
@@ -25,6 +25,9 @@ public sealed class UiSystem(World world)
 
     public Selectable? Pressed => _pressed;
 
+    /// <summary>The selectable a press went down on in this frame, also when the press was released again within the frame (a quick click).</summary>
+    public Selectable? PressedThisFrame { get; private set; }
+
     /// <summary>Graphics in the order they are drawn this frame (later on top), with the clip rectangle of enclosing scroll views.</summary>
     public IReadOnlyList<DrawnGraphic> DrawOrder => _drawOrder;
 
@@ -41,6 +44,7 @@ public sealed class UiSystem(World world)
     /// <summary>Handles the back key and the pointer; a frame in which neither came costs nothing.</summary>
     public void Process(InputState input)
     {
+        PressedThisFrame = null;
         if (input.BackDown && !input.BackUsed && !InputBlocked)
         {
             HandBackKey(input);
@@ -69,6 +73,7 @@ public sealed class UiSystem(World world)
         {
             _pressed = Hovered;
             _dragging = Hovered;
+            PressedThisFrame = Hovered;
             if (Hovered is not null)
             {
                 Hovered.PointerDown(pointer, RectOf(Hovered));

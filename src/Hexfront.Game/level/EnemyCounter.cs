@@ -11,7 +11,6 @@ using Hexfront.Game.player;
 using Hexfront.Game.profile;
 using Hexfront.Game.services;
 using Hexfront.Kits.Shooter.Weapons;
-using Input = Hexfront.Engine.Input.Input;
 
 namespace Hexfront.Game.level;
 
@@ -27,6 +26,7 @@ public sealed class EnemyCounter : Component
     private GrantSignalReader? _grants;
     private bool _flagRoutineStarted;
     private bool _completeCalled;
+    private Weapon? _shoutingFor;
 
     static EnemyCounter() => ProcessState.Register(() => instance = null);
 
@@ -159,13 +159,16 @@ public sealed class EnemyCounter : Component
             totalGernade = ammo;
         }
 
-        if (Input.GetButton("Throw Grenade") && totalGernade != 0)
+    }
+
+    // The shout goes with each grenade that leaves the hand, once, rather than in every frame the button is
+    // held: a held button would restart it sixty times a second.
+    private void ShoutOnThrow(Weapon grenade)
+    {
+        var sound = ZoltSoundManager.Instance;
+        if (sound != null)
         {
-            var sound = ZoltSoundManager.Instance;
-            if (sound != null)
-            {
-                sound.PlaySound("fire in the hole");
-            }
+            sound.PlaySound("fire in the hole");
         }
     }
 
@@ -238,6 +241,12 @@ public sealed class EnemyCounter : Component
             gernadeWeaaponBehaviour.ammo = totalGernade;
         }
 
+        if (gernadeWeaaponBehaviour != null)
+        {
+            _shoutingFor = gernadeWeaaponBehaviour;
+            _shoutingFor.Fired += ShoutOnThrow;
+        }
+
         SelectedLevel = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Level_Num);
         LevelLists.TryGet(LevelEnemies, SelectedLevel, "EnemyCounter.LevelEnemies", out int enemies);
         totalEnemies = enemies;
@@ -269,6 +278,12 @@ public sealed class EnemyCounter : Component
 
     protected override void OnDestroy()
     {
+        if (_shoutingFor is not null)
+        {
+            _shoutingFor.Fired -= ShoutOnThrow;
+            _shoutingFor = null;
+        }
+
         _grants?.Dispose();
         _grants = null;
         if (ReferenceEquals(instance, this))

@@ -5,11 +5,15 @@ namespace Hexfront.Kits.Touch;
 
 /// <summary>
 /// Feeds the named input buttons from the keyboard, the mouse and the gamepad, and captures the cursor for
-/// mouse look while play runs (it is freed while a panel stops the game).
+/// mouse look while play runs (it is freed while a panel stops the game). It feeds in the frame's input
+/// phase, so a press reaches every reader in the frame it arrives. When play resumes, whatever is still
+/// held waits for its release: a key held through a pause does not act on return.
 /// </summary>
-public sealed class TouchControls : Component
+public sealed class TouchControls : Component, IInputFeeder
 {
-    private readonly Dictionary<string, bool> _held = new(StringComparer.Ordinal);
+    // What each binding last fed, by its place in the list.
+    private bool[] _held = [];
+    private bool? _wasPlaying;
 
     public List<KeyBinding> bindings =
     [
@@ -25,27 +29,78 @@ public sealed class TouchControls : Component
     /// <summary>Capture the cursor while the game runs (time scale above 0).</summary>
     public bool lockCursorWhilePlaying = true;
 
-    protected override void Update()
+    public void FeedInput(InputState input)
     {
         var world = gameObject.World;
-        var input = world.Input;
         var playing = world.Time.timeScale > 0f && !world.Ui.InputBlocked;
-        world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused;
-
-        foreach (var binding in bindings)
+        if (playing && _wasPlaying == false)
         {
-            var down = (binding.Key != KeyCode.None && input.GetKey(binding.Key))
+            input.ReleaseAll();
+        }
+
+        _wasPlaying = playing;
+
+        // The mouse fires only while it was captured before this frame's press: the click that closes a
+        // panel and brings the capture back is no shot.
+        var mouseAims = world.Screen.CursorLocked;
+        world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused;
+        mouseAims &= world.Screen.CursorLocked;
+
+        if (_held.Length != bindings.Count)
+        {
+            ReleaseFed(input);
+            _held = new bool[bindings.Count];
+        }
+
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var binding = bindings[i];
+            var was = _held[i];
+            var held = (binding.Key != KeyCode.None && input.GetKey(binding.Key))
                 || (binding.Pad is { } pad && input.GetGamepadButton(pad))
                 || (binding.RightTrigger && input.RightTrigger > 0.5f)
-                || (binding.MouseButton >= 0 && world.Screen.CursorLocked && input.GetMouseButton(binding.MouseButton));
-            _held.TryGetValue(binding.ButtonName, out var was);
-            if (down != was)
+                || (binding.MouseButton >= 0 && mouseAims && input.GetMouseButton(binding.MouseButton));
+            if (!was && !held && Tapped(binding, input, mouseAims))
             {
-                _held[binding.ButtonName] = down;
-                input.SetVirtualButton(binding.ButtonName, down);
+                // A press that was released again before the frame: it counts once.
+                input.SetVirtualButton(binding.ButtonName, true);
+                was = true;
+            }
+
+            if (held != was)
+            {
+                input.SetVirtualButton(binding.ButtonName, held);
+            }
+
+            _held[i] = held;
+        }
+    }
+
+    private static bool Tapped(KeyBinding binding, InputState input, bool mouseAims)
+        => (binding.Key != KeyCode.None && input.GetKeyDown(binding.Key))
+            || (binding.Pad is { } pad && input.GetGamepadButtonDown(pad))
+            || (binding.MouseButton >= 0 && mouseAims && input.GetMouseButtonDown(binding.MouseButton));
+
+    private void ReleaseFed(InputState input)
+    {
+        for (var i = 0; i < _held.Length && i < bindings.Count; i++)
+        {
+            if (_held[i])
+            {
+                input.SetVirtualButton(bindings[i].ButtonName, false);
             }
         }
     }
 
-    protected override void OnDisable() => gameObject.World.Screen.CursorLocked = false;
+    protected override void OnEnable() => gameObject.World.AddInputFeeder(this);
+
+    protected override void OnDisable()
+    {
+        var world = gameObject.World;
+        world.RemoveInputFeeder(this);
+        world.Screen.CursorLocked = false;
+        ReleaseFed(world.Input);
+        _held = [];
+        _wasPlaying = null;
+    }
 }

@@ -52,18 +52,19 @@ public sealed class CameraLook : Component
 
     protected override void Update()
     {
-        if (!inputEnabled)
+        var world = gameObject.World;
+        if (!inputEnabled || world.Time.timeScale <= 0f)
         {
             return;
         }
 
-        var input = gameObject.World.Input;
-        var dx = input.GetAxis("Mouse X");
-        var dy = input.GetAxis("Mouse Y");
-        if (dx != 0f || dy != 0f)
+        // The pointer turns the view only while the cursor is captured: moving it to a panel's button (the
+        // objective's OK) is no look, and would show as a jerk once the panel closes.
+        var look = world.Input.GetLook(withMouse: world.Screen.CursorLocked);
+        if (look != Vector2.Zero)
         {
             // Positive mouse x turns to the right, which is a negative turn about the up axis.
-            Turn(-dx * sensitivity, dy * sensitivity);
+            Turn(-look.X * sensitivity, look.Y * sensitivity);
         }
     }
 

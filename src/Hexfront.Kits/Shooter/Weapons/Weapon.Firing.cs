@@ -159,8 +159,9 @@ public sealed partial class Weapon
         }
     }
 
+    // A click released again before the frame (a quick click, a tap) is down but no longer held: one shot.
     private bool WantsToFire()
-        => Input.GetButton("Fire") || (owner != null && owner.autoFire && AimRestsOnEnemy());
+        => Input.GetButton("Fire") || Input.GetButtonDown("Fire") || (owner != null && owner.autoFire && AimRestsOnEnemy());
 
     /// <summary>True when the first thing along the aim within range is a living NPC that is not on the player's side.</summary>
     private bool AimRestsOnEnemy()

@@ -38,6 +38,20 @@ public class WeaponFiringTests
     }
 
     [Fact]
+    public void A_fire_press_released_before_its_frame_fires_one_shot()
+    {
+        using var scene = new ShooterScene();
+        var weapon = scene.Weapon(w => (w.fireRate, w.ammo, w.maxAmmo, w.spareAmmo) = (0.1f, 30, 30, 0));
+        scene.Host.Frame();
+
+        scene.Hold("Fire");
+        scene.Hold("Fire", false);
+        scene.Host.RunFor(0.5f);
+
+        Assert.Equal(29, weapon.ammo);
+    }
+
+    [Fact]
     public void A_wall_takes_the_shots_meant_for_a_target_behind_it_and_keeps_the_marks()
     {
         using var scene = new ShooterScene();

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Hexfront.Kits.Tests.Shooter.Player;
+
+public sealed class CameraLookTests
+{
+    [Theory]
+    [InlineData(true, 1f, true)]
+    [InlineData(false, 1f, false)]
+    [InlineData(true, 0f, false)]
+    public void ThePointerTurnsTheViewOnlyWhileTheCursorIsCapturedAndTheGameRuns(bool captured, float timeScale, bool turns)
+    {
+        using var scene = new ShooterScene();
+        var world = scene.Host.World;
+        scene.Host.Frame();
+        world.Screen.CursorLocked = captured;
+        world.Time.timeScale = timeScale;
+
+        // The pointer travels down to a panel's button.
+        world.Input.MouseDelta = new Vector2(0, 110);
+        scene.Host.Frame();
+
+        Assert.Equal(turns, scene.Look.pitch != 0f);
+    }
+
+    [Fact]
+    public void TheRightStickTurnsTheViewWithTheCursorFreeButNotWhileTheGameStandsStill()
+    {
+        using var scene = new ShooterScene();
+        var world = scene.Host.World;
+        scene.Host.Frame();
+        world.Input.RightStick = new Vector2(1, 0);
+
+        scene.Host.Frame();
+        var yaw = scene.Look.yaw;
+        world.Time.timeScale = 0f;
+        scene.Host.Frames(3);
+
+        Assert.NotEqual(0f, yaw);
+        Assert.Equal(yaw, scene.Look.yaw);
+    }
+}
