@@ -49,6 +49,9 @@ public sealed class TopBarGameplay : Component
 
     public Button? rankingButton;
 
+    /// <summary>The bar is on screen.</summary>
+    public bool IsShown => _UIRoot != null && _UIRoot.activeInHierarchy;
+
     public void ShowTopBar() => SetActive(_UIRoot, true);
 
     public void HideTopBar() => SetActive(_UIRoot, false);

@@ -57,4 +57,26 @@ public sealed class BannerLayoutTests
             .ToArray();
         Assert.True(misplaced.Length == 0, $"under the {strip:0.#} px banner or off a {width}x{height} screen: " + string.Join("; ", misplaced));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_level_row_makes_way_for_the_top_bar_and_comes_back_when_play_starts(int width, int height)
+    {
+        using var host = PlayedLevel.NewHost();
+        var level = PlayedLevel.Start(host, width, height);
+        host.Frame();
+
+        var shown = Readable(level);
+        var bar = host.World.FindByPath("TopBar/Bar")!.GetComponent<RectTransform>()!.ScreenRect;
+        var under = shown.Where(s => s.Name.StartsWith("HUD/", StringComparison.Ordinal) && s.Rect.Overlaps(bar)).Select(s => s.Name).ToArray();
+        Assert.True(under.Length == 0, "under the top bar: " + string.Join(", ", under));
+
+        level.Play();
+
+        Assert.False(level.Shown("TopBar/Bar"));
+        Assert.True(level.Shown("HUD/PlayLayer/TopRow/TimerPanel"));
+        Assert.True(level.Shown("HUD/PlayLayer/TopRow/PauseButton"));
+    }
 }

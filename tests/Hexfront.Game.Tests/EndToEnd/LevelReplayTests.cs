@@ -9,7 +9,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 /// <summary>What the complete and options panels lead to: the level's own reward, Restart, Next, and a weapon on loan.</summary>
 public sealed class LevelReplayTests
 {
-    private const string Pause = "HUD/PlayLayer/PauseButton";
+    private const string Pause = "HUD/PlayLayer/TopRow/PauseButton";
 
     [Theory]
     [InlineData(0)]

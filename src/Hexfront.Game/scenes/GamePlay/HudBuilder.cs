@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
+using Hexfront.Game.level;
 using Hexfront.Kits.Touch;
 using static Hexfront.Game.scenes.UiFactory;
 
@@ -48,16 +49,18 @@ public static class HudBuilder
         var companionTrack = Panel("CompanionBarTrack", play, TopLeft, new Vector2(70, 182), new Vector2(92, 12), UiPalette.PanelLight);
         var companionBar = Fill("CompanionHealthBar", companionTrack.gameObject, UiPalette.Secondary);
 
-        // Top centre: the countdown and the remaining enemies.
-        var timerPanel = Panel("TimerPanel", play, TopCenter, new Vector2(0, 96), new Vector2(170, 52), UiPalette.Panel);
+        // Top centre: the countdown and the remaining enemies; top right: pause. The row makes way for the top bar.
+        var topRow = Group("TopRow", play);
+        canvas.AddComponent<ClearOfTopBar>(c => c.row = topRow);
+        var timerPanel = Panel("TimerPanel", topRow, TopCenter, new Vector2(0, 96), new Vector2(170, 52), UiPalette.Panel);
         var time = FillLabel("TimeText", timerPanel.gameObject, "08:40", 34, bold: true);
-        var enemiesPanel = Panel("EnemiesPanel", play, TopCenter, new Vector2(0, 154), new Vector2(170, 44), UiPalette.Panel);
+        var enemiesPanel = Panel("EnemiesPanel", topRow, TopCenter, new Vector2(0, 154), new Vector2(170, 44), UiPalette.Panel);
         Picture("EnemyIcon", enemiesPanel.gameObject, "enemy", MiddleLeft, new Vector2(24, 0), new Vector2(30, 30));
         var remaining = Label("RemainingText", enemiesPanel.gameObject, "0 / 0", Center, new Vector2(14, 0), new Vector2(120, 40), 28, bold: true);
-        var flagIndicator = Picture("CaptureFlagIndicator", play, "flag_0", TopCenter, new Vector2(130, 154), new Vector2(40, 40));
+        var flagIndicator = Picture("CaptureFlagIndicator", topRow, "flag_0", TopCenter, new Vector2(130, 154), new Vector2(40, 40));
         flagIndicator.gameObject.SetActive(false);
 
-        var pause = IconButton("PauseButton", play, "pause", TopRight, new Vector2(-54, 110), new Vector2(64, 64));
+        var pause = IconButton("PauseButton", topRow, "pause", TopRight, new Vector2(-54, 110), new Vector2(64, 64));
         ((Image)pause.targetGraphic!).color = UiPalette.Text;
 
         // Bottom left: health, medical kits and grenades.
