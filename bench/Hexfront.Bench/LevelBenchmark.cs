@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
 
 namespace Hexfront.Bench;
 

@@ -2,7 +2,7 @@ using Hexfront.Desktop.CommandLine;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Ads;
 using Hexfront.Kits.Native;
 

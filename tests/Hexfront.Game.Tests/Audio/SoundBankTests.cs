@@ -1,5 +1,5 @@
 using Hexfront.Engine.Audio;
-using Hexfront.Game.scenes.Audio;
+using Hexfront.Game.Scenes.Audio;
 
 namespace Hexfront.Game.Tests.Audio;
 

@@ -1,10 +1,10 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
-using Hexfront.Game.level;
-using Hexfront.Game.profile;
-using Hexfront.Game.scenes;
-using Hexfront.Game.scenes.Economy;
-using Hexfront.Game.scenes.GamePlay;
+using Hexfront.Game.Level;
+using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.Economy;
+using Hexfront.Game.Scenes.GamePlay;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.EndToEnd;

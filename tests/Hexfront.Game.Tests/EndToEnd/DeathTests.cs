@@ -1,8 +1,8 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Rendering;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Player;
 

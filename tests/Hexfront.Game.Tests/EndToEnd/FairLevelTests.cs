@@ -1,8 +1,8 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Player;
 

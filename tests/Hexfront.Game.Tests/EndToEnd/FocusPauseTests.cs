@@ -1,7 +1,7 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
 
 namespace Hexfront.Game.Tests.EndToEnd;
 

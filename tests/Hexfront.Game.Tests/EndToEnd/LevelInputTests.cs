@@ -1,10 +1,10 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Input;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.player;
-using Hexfront.Game.profile;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Player;
+using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Shooter.Player;
 
 namespace Hexfront.Game.Tests.EndToEnd;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.profile;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Shooter.Player;
 
 namespace Hexfront.Game.Tests.EndToEnd;

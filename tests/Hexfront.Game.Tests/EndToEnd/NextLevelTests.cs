@@ -1,9 +1,9 @@
 using System.Globalization;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.profile;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes;
 
 namespace Hexfront.Game.Tests.EndToEnd;
 

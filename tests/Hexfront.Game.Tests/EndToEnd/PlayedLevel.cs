@@ -2,8 +2,8 @@ using System.Numerics;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Input;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Tests.EndToEnd;

@@ -1,9 +1,9 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Input;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.player;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Level;
+using Hexfront.Game.Player;
+using Hexfront.Game.Scenes;
 
 namespace Hexfront.Game.Tests.EndToEnd;
 

@@ -3,7 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Rendering;
-using Hexfront.Game.scenes.Environments;
+using Hexfront.Game.Scenes.Environments;
 using Hexfront.Kits.Minimap;
 using Hexfront.Kits.Shooter.Npc;
 

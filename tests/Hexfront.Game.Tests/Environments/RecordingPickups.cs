@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
-using Hexfront.Game.scenes.Environments;
+using Hexfront.Game.Scenes.Environments;
 
 namespace Hexfront.Game.Tests.Environments;
 

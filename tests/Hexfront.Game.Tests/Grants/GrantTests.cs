@@ -1,8 +1,8 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.economy;
-using Hexfront.Game.profile;
-using Hexfront.Game.scenes.Economy;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes.Economy;
 using Hexfront.Game.Tests.Popup;
 
 namespace Hexfront.Game.Tests.Grants;

@@ -1,4 +1,4 @@
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Npc;
 

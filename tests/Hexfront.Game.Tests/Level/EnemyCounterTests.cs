@@ -1,4 +1,4 @@
-using Hexfront.Game.profile;
+using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Tests.Level;
 

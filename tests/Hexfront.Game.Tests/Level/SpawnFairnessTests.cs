@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 using Hexfront.Kits.Shooter.Npc;
 
 namespace Hexfront.Game.Tests.Level;

@@ -1,6 +1,6 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 
 namespace Hexfront.Game.Tests.Level;
 

@@ -1,6 +1,6 @@
 using Hexfront.Engine.Hosting;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes.Economy;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes.Economy;
 
 namespace Hexfront.Game.Tests.Outcome;
 

@@ -2,7 +2,7 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Scenes;
 using Hexfront.Engine.Timing;
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 
 namespace Hexfront.Game.Tests.Outcome;
 

@@ -2,7 +2,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Timing;
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 using Hexfront.Kits.Shooter.Weapons;
 
 namespace Hexfront.Game.Tests.Outcome;

@@ -4,7 +4,7 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Timing;
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 using Hexfront.Kits.Shooter.Player;
 using Hexfront.Kits.Squad;
 

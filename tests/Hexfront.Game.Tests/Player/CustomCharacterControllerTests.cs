@@ -1,8 +1,8 @@
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.player;
-using Hexfront.Game.profile;
+using Hexfront.Game.Player;
+using Hexfront.Game.Profile;
 using Hexfront.Kits.Minimap;
 
 namespace Hexfront.Game.Tests.Player;

@@ -1,7 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.player;
+using Hexfront.Game.Player;
 
 namespace Hexfront.Game.Tests.Player;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
+using Hexfront.Game.Level;
 using Hexfront.Kits.Shooter.Pickups;
 using Hexfront.Kits.Shooter.Weapons;
 

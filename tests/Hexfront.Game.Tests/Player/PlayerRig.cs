@@ -5,9 +5,9 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
-using Hexfront.Game.level;
-using Hexfront.Game.player;
-using Hexfront.Game.services;
+using Hexfront.Game.Level;
+using Hexfront.Game.Player;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Shooter.Player;
 using Hexfront.Kits.Shooter.Weapons;
 

@@ -3,7 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
-using Hexfront.Game.player;
+using Hexfront.Game.Player;
 using Hexfront.Kits.Shooter.Player;
 using Hexfront.Kits.Shooter.Weapons;
 using Hexfront.Kits.Touch;

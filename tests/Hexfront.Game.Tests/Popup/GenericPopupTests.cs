@@ -2,10 +2,10 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Timing;
-using Hexfront.Game.economy;
-using Hexfront.Game.scenes;
-using Hexfront.Game.scenes.Economy;
-using static Hexfront.Game.economy.GenericPopup;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.Economy;
+using static Hexfront.Game.Economy.GenericPopup;
 
 namespace Hexfront.Game.Tests.Popup;
 

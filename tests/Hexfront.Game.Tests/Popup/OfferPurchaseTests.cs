@@ -1,10 +1,10 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.economy;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
-using Hexfront.Game.scenes.Economy;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.Economy;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.Popup;

@@ -1,10 +1,10 @@
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
-using Hexfront.Game.economy;
-using Hexfront.Game.scenes.Audio;
-using Hexfront.Game.scenes.Economy;
-using Hexfront.Game.services;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Scenes.Audio;
+using Hexfront.Game.Scenes.Economy;
+using Hexfront.Game.Services;
 
 namespace Hexfront.Game.Tests.Popup;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.profile;
+using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Tests.Profile;
 

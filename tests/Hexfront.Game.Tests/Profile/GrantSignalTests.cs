@@ -1,5 +1,5 @@
 using Hexfront.Engine.Hosting;
-using Hexfront.Game.profile;
+using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Tests.Profile;
 

@@ -1,7 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
-using Hexfront.Game.profile;
+using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Tests.Profile;
 

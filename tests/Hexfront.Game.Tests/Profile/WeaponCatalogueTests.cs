@@ -1,6 +1,6 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.profile;
+using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Tests.Profile;
 

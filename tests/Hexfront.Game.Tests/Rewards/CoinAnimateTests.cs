@@ -4,8 +4,8 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Timing;
 using Hexfront.Engine.UI;
-using Hexfront.Game.economy;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Scenes;
 
 namespace Hexfront.Game.Tests.Rewards;
 

@@ -3,10 +3,10 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Scenes;
 using Hexfront.Engine.Timing;
-using Hexfront.Game.player;
-using Hexfront.Game.scenes;
-using Hexfront.Game.scenes.GamePlay;
-using Hexfront.Game.services;
+using Hexfront.Game.Player;
+using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.GamePlay;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Shooter.Player;
 
 namespace Hexfront.Game.Tests.Rewards;

@@ -1,6 +1,6 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.scenes.Economy;
+using Hexfront.Game.Scenes.Economy;
 
 namespace Hexfront.Game.Tests.Rewards;
 

@@ -1,7 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Timing;
-using Hexfront.Game.economy;
+using Hexfront.Game.Economy;
 
 namespace Hexfront.Game.Tests.Rewards;
 

@@ -1,9 +1,9 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes.GamePlay;
-using Hexfront.Game.services;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes.GamePlay;
+using Hexfront.Game.Services;
 
 namespace Hexfront.Game.Tests.Rewards;
 

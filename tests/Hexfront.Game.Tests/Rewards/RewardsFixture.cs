@@ -2,9 +2,9 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes;
-using Hexfront.Game.services;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Tests.Rewards;

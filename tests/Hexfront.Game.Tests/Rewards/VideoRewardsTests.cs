@@ -2,8 +2,8 @@ using System.Numerics;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
-using Hexfront.Game.economy;
-using Hexfront.Game.scenes;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Tests.Rewards;

@@ -1,5 +1,5 @@
 using Hexfront.Engine.Core;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Tests.Services;

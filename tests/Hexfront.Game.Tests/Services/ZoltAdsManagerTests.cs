@@ -1,6 +1,6 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 
 namespace Hexfront.Game.Tests.Services;
 

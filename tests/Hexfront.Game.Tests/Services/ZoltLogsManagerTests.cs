@@ -1,7 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Hosting;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 
 namespace Hexfront.Game.Tests.Services;
 

@@ -1,6 +1,6 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.Services;

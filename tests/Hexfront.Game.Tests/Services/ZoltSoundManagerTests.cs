@@ -2,7 +2,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 
 namespace Hexfront.Game.Tests.Services;
 

@@ -1,6 +1,6 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.Store;

@@ -1,7 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.Store;

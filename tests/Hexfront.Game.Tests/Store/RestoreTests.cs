@@ -1,6 +1,6 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.profile;
+using Hexfront.Game.Profile;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.Store;

@@ -1,7 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Game.services;
+using Hexfront.Game.Services;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Tests.Store;

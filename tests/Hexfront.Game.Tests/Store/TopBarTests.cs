@@ -2,9 +2,9 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
-using Hexfront.Game.economy;
-using Hexfront.Game.level;
-using Hexfront.Game.scenes.Economy;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Level;
+using Hexfront.Game.Scenes.Economy;
 
 namespace Hexfront.Game.Tests.Store;
 

@@ -1,0 +1,70 @@
+using Hexfront.Engine.Core;
+using Hexfront.Game.Profile;
+using Hexfront.Kits.Shooter.Npc;
+
+namespace Hexfront.Game.Level;
+
+/// <summary>
+/// Connects the shooter kit's NPC events to the level: a kill lowers the wave manager's count and may bring a
+/// replacement, every death checks for completion, and a head-shot kill pays 50 cash and shows its picture.
+/// Placed once in the gameplay scene.
+/// </summary>
+public sealed class NpcKitHooks : Component
+{
+    public const int HeadShotCash = 50;
+
+    protected override void OnEnable()
+    {
+        NpcDamage.EnemyKilled += OnEnemyKilled;
+        NpcDamage.DeathHandled += OnDeathHandled;
+        HitLocation.HeadShotKill += OnHeadShotKill;
+    }
+
+    protected override void OnDisable()
+    {
+        NpcDamage.EnemyKilled -= OnEnemyKilled;
+        NpcDamage.DeathHandled -= OnDeathHandled;
+        HitLocation.HeadShotKill -= OnHeadShotKill;
+    }
+
+    private static void OnEnemyKilled(NpcDamage enemy)
+    {
+        var wave = MyNPCWaveManager.instance;
+        if (wave != null)
+        {
+            wave.totalEnemies_To_Be_Killed -= 1;
+            wave.Check_If_Enemy_Killed();
+        }
+    }
+
+    private static void OnDeathHandled(NpcDamage npc)
+    {
+        var wave = MyNPCWaveManager.instance;
+        if (wave != null)
+        {
+            wave.Check_If_All_Enemies_Dead();
+        }
+    }
+
+    private static void OnHeadShotKill(HitLocation location)
+    {
+        GameConfiguration.AddCash(HeadShotCash);
+
+        var counter = EnemyCounter.instance;
+        if (counter != null)
+        {
+            counter.HeadSHotCOunter += 1;
+        }
+
+        var stat = GameStat.instance;
+        if (stat != null)
+        {
+            if (stat.headShotImage != null)
+            {
+                stat.headShotImage.SetActive(true);
+            }
+
+            stat.DisableHeadShotRoutine();
+        }
+    }
+}

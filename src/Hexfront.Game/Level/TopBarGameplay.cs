@@ -1,0 +1,185 @@
+using System.Globalization;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Platform;
+using Hexfront.Engine.Scenes;
+using Hexfront.Engine.UI;
+using Hexfront.Game.Economy;
+using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes;
+using Hexfront.Game.Services;
+
+namespace Hexfront.Game.Level;
+
+/// <summary>
+/// The strip at the top of the screen: coin total, the store's "+" button, settings, ranking, video coins, more
+/// games and exit. One bar serves every scene; a copy placed by a later scene removes itself.
+/// </summary>
+public sealed class TopBarGameplay : Component
+{
+    public const int VideoCoins = 1000;
+
+    private static TopBarGameplay? _instance;
+
+    static TopBarGameplay() => ProcessState.Register(() => _instance = null);
+
+    /// <summary>The bar, or none (also once its object is destroyed).</summary>
+    public static TopBarGameplay? Instance => _instance == null ? null : _instance;
+
+    public Text? _TextCoinsTOtal;
+
+    /// <summary>The maker's page of other games; set from the game's settings by the builder.</summary>
+    public string _MoreGamesLink = "";
+
+    public string _sceneName = SceneNames.MainMenu;
+
+    public GameObject? _UIRoot;
+
+    public GameObject? _ExitPanel;
+
+    public GameObject? _ExitBtn;
+
+    /// <summary>The rankings page; until it exists the ranking buttons show nothing.</summary>
+    public GameObject? rankingPanel;
+
+    /// <summary>The settings the gear opens; until the settings screen is part of the game there is none and the gear stays disabled.</summary>
+    public GameObject? settingsPanel;
+
+    public Button? settingsButton;
+
+    public Button? rankingButton;
+
+    /// <summary>The bar is on screen.</summary>
+    public bool IsShown => _UIRoot != null && _UIRoot.activeInHierarchy;
+
+    public void ShowTopBar() => SetActive(_UIRoot, true);
+
+    public void HideTopBar() => SetActive(_UIRoot, false);
+
+    /// <summary>The exit button stays as it is when the menu asks to show it.</summary>
+    public void ShowExitBtn()
+    {
+    }
+
+    public void HideExitBtn() => SetActive(_ExitBtn, false);
+
+    /// <summary>
+    /// Opens the settings, then asks for the interstitial of this moment, which shows over them. Without a settings
+    /// panel the gear is disabled and nothing happens: an advert is never what a button opens.
+    /// </summary>
+    public void OpenSettingPanel()
+    {
+        if (settingsPanel == null)
+        {
+            return;
+        }
+
+        settingsPanel.SetActive(true);
+        var ads = ZoltAdsManager.Instance;
+        if (ads != null)
+        {
+            ads.ShowInterstitial();
+        }
+    }
+
+    /// <summary>The reward is paid as soon as the video starts; the coin label waits for the next refresh.</summary>
+    public void RewardedVideoCoins()
+    {
+        var ads = PendraAdsManager.instance;
+        if (ZoltAdsManager.Instance == null || ads == null || !ads.IsRewardedVideoAvailable())
+        {
+            return;
+        }
+
+        ads.showRewardedVideoAd();
+        GameConfiguration.AddCash(VideoCoins);
+        var popup = GenericPopup._instance;
+        if (popup != null)
+        {
+            popup.SetMessageText(GenericPopup.SuccessType, " 1000 Coins", GenericPopup.RewardType.Coins);
+        }
+    }
+
+    public void OpenMainMenu() => SceneManager.LoadScene(_sceneName);
+
+    public void OpenMoreGames() => Application.OpenURL(_MoreGamesLink);
+
+    public void CashPlusBtnClick()
+    {
+        var store = CashBundlesScreen.Instance;
+        if (store == null)
+        {
+            return;
+        }
+
+        store.ShowCashBundleScreen();
+        EnableRankingButton(false);
+    }
+
+    public void EnableRankingButton(bool state)
+    {
+        if (rankingButton != null)
+        {
+            rankingButton.interactable = state;
+        }
+    }
+
+    public void ExitBtnClick()
+    {
+        SetActive(_ExitPanel, true);
+        SetActive(_UIRoot, false);
+    }
+
+    public void OnExitYes() => Application.Quit();
+
+    public void OnExitNO()
+    {
+        SetActive(_ExitPanel, false);
+        SetActive(_UIRoot, true);
+    }
+
+    public void RefreshTotalCoinsTxt()
+    {
+        if (_TextCoinsTOtal != null)
+        {
+            _TextCoinsTOtal.text = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowRankingPanel(bool state) => SetActive(rankingPanel, state);
+
+    public void DisableButtonsForGameplay(bool state)
+    {
+        EnableRankingButton(state);
+        if (settingsButton != null)
+        {
+            settingsButton.interactable = state && settingsPanel != null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+        if (settingsPanel == null && settingsButton != null)
+        {
+            settingsButton.interactable = false;
+        }
+    }
+
+    protected override void OnEnable() => RefreshTotalCoinsTxt();
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target != null)
+        {
+            target.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace Hexfront.Game.Profile;
+
+/// <summary>
+/// Every profile key the game's own code names, so that no caller has to type one. Composed keys are
+/// built here with the number in plain decimal: environment 0 uses "0Complete_Level", never "00Complete_Level".
+/// </summary>
+public static class ProfileKeys
+{
+    // Money and consumables
+    public const string Cash = "Cash";
+    public const string TotalGernades = "TotalGernades";
+    public const string TotalMedicKits = "TotalMedicKits";
+    public const string FirstTime = "FirstTime";
+
+    /// <summary>The cash-bundle manager's key when the designer leaves it unchanged; only "Cash" reaches the shown balance.</summary>
+    public const string BundleCashDefault = "PlayerCash";
+
+    // Level progress
+    public const string SelectedEnvironment = "SelectedEnvironment";
+
+    /// <summary>The level-unlock video's own count, kept without an environment number in front.</summary>
+    public const string CompleteLevelSuffix = "Complete_Level";
+
+    public const string UnlockedEnvironmentPrefix = "UnlockedEnvironment";
+    public const string OnceEnvironmentPrefix = "OnceEnvironment";
+
+    /// <summary>The plain level number key; nothing writes it, so it reads 0.</summary>
+    public const string Level_Num = "Level_Num";
+
+    public const string LegacyUnlockLevels = "Unlock_Levels";
+    public const string InfiniteMode = "InfiniteMode";
+    public const string InfiniteModeYes = "Yes";
+    public const string InfiniteModeNo = "No";
+    public const string SelectedLevel = "SelectedLevel";
+    public const string CompletedLevels = "CompletedLevels";
+    public const string isPlayedFirstTimeKey = "isPlayedFirstTimeKey";
+
+    /// <summary>Environments are numbered 0 to 5.</summary>
+    public const int EnvironmentCount = 6;
+
+    /// <summary>Levels per environment; an environment's unlocked count never goes above it.</summary>
+    public const int LevelsPerEnvironment = 20;
+
+    // Weapons
+    public const string Selected_Gun = "Selected_Gun";
+    public const string TryWeapon = "TryWeapon";
+
+    /// <summary>The player's own weapon number while a weapon is on loan, kept so that the loan always ends on it.</summary>
+    public const string Own_Gun = "Own_Gun";
+    public const string SelectedItem = "SelectedItem";
+
+    // Talents
+    public const string ItemUnlockedPrefix = "ItemUnlocked_";
+    public const string LvlNumberSuffix = "_LvlNumber_";
+    public const string CombatValue = "CombatValue";
+    public const string PriceIndex = "PriceIndex";
+
+    /// <summary>Talents are numbered 0 to 5: health, coins, bullets, fire rate, reload, power.</summary>
+    public const int TalentCount = 6;
+
+    // Squad
+    public const string TeamMember = "TeamMember";
+
+    /// <summary>The squad member owned from the start; the squad page marks it owned every time it opens.</summary>
+    public const string Phoniex = "Phoniex";
+
+    // Purchases and offers
+    public const string UnlockAll = "UNLOCK_ALL";
+    public const string UnlockWeapons = "UNLOCK_WEAPONS";
+    public const string UnlockAllLevels = "UNLOCK_LEVELS";
+    public const string RemoveAds = "ZoltNoAds_inapp";
+    public const string StarterPack = "STARTER_PACK";
+    public const string FreeClaim1000 = "FREE_CLAIM_1000";
+    public const string NonConsButtonPrefix = "NON_CONS_BUTTON";
+    public const string VideoRewardPrefixDefault = "ppVids";
+    public const string VideoCountersReady = "first_time_198452";
+    public const string FreeVideoClaimed = "claimer1";
+
+    // Settings, statistics and one-time flags
+    public const string touchsmooths = "touchsmooths";
+    public const float TouchSmoothsDefault = 3f;
+
+    /// <summary>The look sensitivity the sliders offer, and so the range a stored one is used in.</summary>
+    public const float TouchSmoothsMin = 0.5f;
+
+    public const float TouchSmoothsMax = 9f;
+    public const string QualityLevel = "QualityLevel";
+    public const string CheckQuality = "CheckQuality";
+    public const string OnlyOnce = "OnlyOnce";
+    public const string isSoundON = "isSoundON";
+    public const string isMusicON = "isMusicON";
+
+    /// <summary>Sound and music are on until the player switches them off.</summary>
+    public const int SoundOnDefault = 1;
+
+    public const string SoundKey = "SoundKey";
+    public const string MusicKey = "MusicKey";
+    public const string AutoFire = "AutoFire";
+    public const int AutoFireDefault = 1;
+    public const string PlayerFlag = "PlayerFlag";
+    public const string PlayerName = "PlayerName";
+    public const string PlayerHeadShots = "PlayerHeadShots";
+    public const string PlayerBombDefusals = "PlayerBombDefusals";
+    public const string PlayerKills = "PlayerKills";
+    public const string rated = "rated";
+    public const string Once = "Once";
+    public const string PreviousEnemyKills = "PreviousEnemyKills";
+    public const string PreviousFlagCaptured = "PreviousFlagCaptured";
+
+    /// <summary>Read by the shooter kit; nothing writes it.</summary>
+    public const string GameType = "Game Type";
+
+    /// <summary>The plugin demo screen's own coin count, apart from the game's balance.</summary>
+    public const string totalcoins = "totalcoins";
+
+    /// <summary>How many levels of the environment are unlocked, e.g. "3Complete_Level".</summary>
+    public static string CompleteLevel(int environment) => Number(environment) + CompleteLevelSuffix;
+
+    public static string UnlockedEnvironment(int environment) => UnlockedEnvironmentPrefix + Number(environment);
+
+    public static string OnceEnvironment(int environment) => OnceEnvironmentPrefix + Number(environment);
+
+    /// <summary>The chosen level's position in the environment, e.g. "2Level_Num".</summary>
+    public static string LevelNum(int environment) => Number(environment) + Level_Num;
+
+    public static string ItemUnlocked(int talent) => ItemUnlockedPrefix + Number(talent);
+
+    /// <summary>The talent's level, e.g. "ItemUnlocked_1_LvlNumber_".</summary>
+    public static string ItemUnlockedLvlNumber(int talent) => ItemUnlocked(talent) + LvlNumberSuffix;
+
+    public static string NonConsButton(int index) => NonConsButtonPrefix + Number(index);
+
+    public static string VideoReward(string? prefix, int index) => (prefix ?? string.Empty) + Number(index);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,107 @@
+using Hexfront.Engine.Preferences;
+using Hexfront.Game.Economy;
+using Rule = Hexfront.Engine.Preferences.PreferenceReadRule;
+
+namespace Hexfront.Game.Profile;
+
+/// <summary>
+/// Every stored key the game and its kits read, with what a usable value is. Installed once at start-up, the
+/// rules are applied by the preferences front on every read, so a hand-edited or damaged profile can never
+/// hand a reader a value it cannot use: an out-of-range choice reads as the sound one (environment 0, weapon 1,
+/// member 0), an amount below 0 as 0, a sensitivity that is not a sane number as 3. The profile itself is not
+/// changed by reading. A screen that starts reading a key adds its rule here.
+/// </summary>
+public static class ProfileReadRules
+{
+    /// <summary>A talent goes up to level 4.</summary>
+    public const int TalentMaxLevel = 4;
+
+    public const int PlayerNameMaxLength = 16;
+
+    /// <summary>Whole numbers of 0 and more: balances and counts.</summary>
+    private static readonly Rule Amount = Rule.IntClamped(0, int.MaxValue);
+
+    /// <summary>Read as stored: flags the readers compare with one value (1 = set), and keys read for their presence.</summary>
+    private static readonly Rule AsStored = Rule.AnyInt;
+
+    /// <summary>The rules for a game whose squad has <paramref name="squadMembers"/> members (designer data).</summary>
+    public static PreferenceReadRules Build(int squadMembers)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(squadMembers, 1);
+        return new PreferenceReadRules(Rules(squadMembers));
+    }
+
+    public static void Install(int squadMembers) => PlayerPrefs.SetReadRules(Build(squadMembers));
+
+    private static IEnumerable<KeyValuePair<string, Rule>> Rules(int squadMembers)
+    {
+        // Money and consumables
+        yield return new(ProfileKeys.Cash, Amount);
+        yield return new(ProfileKeys.TotalGernades, Amount);
+        yield return new(ProfileKeys.TotalMedicKits, Amount);
+
+        // Level progress: the lists indexed by environment and level position cover 0-5 and 0-19.
+        var lastEnvironment = ProfileKeys.EnvironmentCount - 1;
+        var lastLevel = ProfileKeys.LevelsPerEnvironment - 1;
+        yield return new(ProfileKeys.SelectedEnvironment, Rule.IntChoice(0, lastEnvironment, 0));
+        yield return new(ProfileKeys.Level_Num, Rule.IntChoice(0, lastLevel, 0));
+        for (var environment = 0; environment <= lastEnvironment; environment++)
+        {
+            yield return new(ProfileKeys.LevelNum(environment), Rule.IntChoice(0, lastLevel, 0));
+            yield return new(ProfileKeys.CompleteLevel(environment), Rule.IntClamped(0, ProfileKeys.LevelsPerEnvironment));
+        }
+
+        yield return new(ProfileKeys.LegacyUnlockLevels, Amount);
+        yield return new(ProfileKeys.SelectedLevel, Amount);
+        yield return new(ProfileKeys.InfiniteMode, Rule.TextOneOf(ProfileKeys.InfiniteModeYes, ProfileKeys.InfiniteModeNo));
+
+        // Weapons. The loan flag is read as "0 = own weapon" by the weapon inventory and as "1 = on loan" by
+        // the level outcome; any other value would leave the two disagreeing, so it reads as no loan.
+        yield return new(ProfileKeys.Selected_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));
+        yield return new(ProfileKeys.TryWeapon, Rule.IntChoice(0, 1, 0));
+        yield return new(ProfileKeys.Own_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));
+        foreach (var weapon in WeaponCatalogue.All)
+        {
+            yield return new(weapon.Name, AsStored);
+        }
+
+        // Talents: a level outside 0-4 gives no bonus and would index past the talent tables.
+        for (var talent = 0; talent < ProfileKeys.TalentCount; talent++)
+        {
+            yield return new(ProfileKeys.ItemUnlocked(talent), AsStored);
+            yield return new(ProfileKeys.ItemUnlockedLvlNumber(talent), Rule.IntChoice(0, TalentMaxLevel, 0));
+        }
+
+        yield return new(ProfileKeys.CombatValue, Amount);
+
+        // Squad
+        yield return new(ProfileKeys.TeamMember, Rule.IntChoice(0, squadMembers - 1, 0));
+
+        // Purchases and offers
+        yield return new(ProfileKeys.UnlockAll, AsStored);
+        yield return new(ProfileKeys.UnlockWeapons, AsStored);
+        yield return new(ProfileKeys.UnlockAllLevels, AsStored);
+        yield return new(ProfileKeys.RemoveAds, AsStored);
+        yield return new(ProfileKeys.StarterPack, AsStored);
+        yield return new(ProfileKeys.FreeClaim1000, AsStored);
+        yield return new(ProfileKeys.VideoCountersReady, AsStored);
+        yield return new(ProfileKeys.FreeVideoClaimed, AsStored);
+        for (var reward = 0; reward <= 2; reward++)
+        {
+            yield return new(ProfileKeys.VideoReward(ProfileKeys.VideoRewardPrefixDefault, reward), Rule.IntClamped(0, rewardsByVideos.VideosPerSecondReward));
+        }
+
+        // Settings, statistics and one-time flags
+        yield return new(ProfileKeys.touchsmooths, Rule.FloatRange(ProfileKeys.TouchSmoothsMin, ProfileKeys.TouchSmoothsMax, ProfileKeys.TouchSmoothsDefault));
+        yield return new(ProfileKeys.OnlyOnce, AsStored);
+        yield return new(ProfileKeys.isSoundON, AsStored);
+        yield return new(ProfileKeys.isMusicON, AsStored);
+        yield return new(ProfileKeys.AutoFire, AsStored);
+        yield return new(ProfileKeys.GameType, AsStored);
+        yield return new(ProfileKeys.PlayerFlag, Amount);
+        yield return new(ProfileKeys.PlayerName, Rule.PrintableText(1, PlayerNameMaxLength));
+        yield return new(ProfileKeys.PlayerHeadShots, Amount);
+        yield return new(ProfileKeys.PlayerBombDefusals, Amount);
+        yield return new(ProfileKeys.PlayerKills, Amount);
+    }
+}

@@ -1,0 +1,69 @@
+using Hexfront.Engine.Audio;
+
+namespace Hexfront.Game.Scenes.Audio;
+
+/// <summary>Every sound the game plays, synthesised at start-up instead of loaded from files.</summary>
+public static class SoundBank
+{
+    private static readonly (string Name, Func<AudioClip> Make)[] Catalogue =
+    [
+        ("Music_MainMenu", MusicClips.MainMenu),
+        ("GamePlayBG", MusicClips.GamePlay),
+        ("iSR-Go_Go_Go", VoiceClips.GoGoGo),
+        ("iSR-Good_Luck", VoiceClips.GoodLuck),
+        ("iSR-Enemy_Down", VoiceClips.EnemyDown),
+        ("iSR-Well_Done", VoiceClips.WellDone),
+        ("fire in the hole", VoiceClips.FireInTheHole),
+        ("LevelCOmplete", JingleClips.LevelComplete),
+        ("Failed", JingleClips.Failed),
+        ("pickup_health", JingleClips.PickupHealth),
+        ("flag_captured", JingleClips.FlagCaptured),
+        ("terminal_hacked", JingleClips.TerminalHacked),
+        ("InappSuccess", JingleClips.InappSuccess),
+        ("typewriter-key", UiClips.TypewriterKey),
+        ("ButtonClick", UiClips.ButtonClick),
+        ("hurt", EffectClips.Hurt),
+        ("headshot", EffectClips.Headshot),
+        ("gunshot", EffectClips.Gunshot),
+        ("explosion", EffectClips.Explosion),
+        ("reload", EffectClips.Reload),
+        ("empty_click", EffectClips.EmptyClick),
+        ("grenade_throw", EffectClips.GrenadeThrow),
+        ("footstep", EffectClips.Footstep),
+    ];
+
+    // The first entries are the music loops, which cost more than everything else put together.
+    private const int LoopCount = 2;
+
+    public static IReadOnlyList<string> ClipNames { get; } = Array.ConvertAll(Catalogue, entry => entry.Name);
+
+    public static AudioClip ButtonClick() => UiClips.ButtonClick();
+
+    private static IReadOnlyList<AudioClip>? _shared;
+
+    /// <summary>One set of the clips for the whole process: the samples never change once made.</summary>
+    public static IReadOnlyList<AudioClip> Shared => _shared ??= CreateAll();
+
+    public static IReadOnlyList<AudioClip> CreateAll()
+    {
+        // Each loop gets its own worker while this thread makes the short clips; they share no state.
+        var loops = new Task<AudioClip>[LoopCount];
+        for (var i = 0; i < LoopCount; i++)
+        {
+            loops[i] = Task.Run(Catalogue[i].Make);
+        }
+
+        var clips = new AudioClip[Catalogue.Length];
+        for (var i = LoopCount; i < clips.Length; i++)
+        {
+            clips[i] = Catalogue[i].Make();
+        }
+
+        for (var i = 0; i < LoopCount; i++)
+        {
+            clips[i] = loops[i].GetAwaiter().GetResult();
+        }
+
+        return clips;
+    }
+}

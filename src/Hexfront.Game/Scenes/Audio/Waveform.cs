@@ -1,0 +1,9 @@
+namespace Hexfront.Game.Scenes.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

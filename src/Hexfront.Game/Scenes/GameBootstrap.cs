@@ -1,0 +1,19 @@
+using Hexfront.Engine.Core;
+using Hexfront.Game.Profile;
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.Scenes;
+
+/// <summary>Installs the profile's read rules and registers the game's scenes with a world; the program then loads the first one.</summary>
+public static class GameBootstrap
+{
+    public static GameServicesContext Register(World world, GameStartOptions options)
+    {
+        ProfileReadRules.Install(LevelDesign.Companions.Length);
+        var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile };
+        world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
+        world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenuSceneBuilder.Build(context));
+        world.RegisterScene(SceneNames.GamePlay, SceneNames.GamePlayIndex, () => GamePlay.GamePlaySceneBuilder.Build(context));
+        return context;
+    }
+}

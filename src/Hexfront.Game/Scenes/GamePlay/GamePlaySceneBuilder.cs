@@ -1,0 +1,236 @@
+using Hexfront.Engine.Audio;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Rendering;
+using Hexfront.Game.Bot;
+using Hexfront.Game.Level;
+using Hexfront.Game.Player;
+using Hexfront.Game.Scenes.Audio;
+using Hexfront.Game.Scenes.Economy;
+using Hexfront.Game.Scenes.Environments;
+using Hexfront.Kits.Shooter.Npc;
+using Hexfront.Kits.Shooter.Pickups;
+using Hexfront.Kits.Touch;
+
+namespace Hexfront.Game.Scenes.GamePlay;
+
+/// <summary>
+/// The gameplay scene: six environments (the wave manager shows the chosen one), the player and the
+/// squad companion templates, the enemy kinds, the managers and the in-level interface.
+/// </summary>
+public static class GamePlaySceneBuilder
+{
+    public static void Build(GameServicesContext context)
+    {
+        // The bot acts first in every frame, so the presses it makes reach the player in that same frame.
+        var bot = context.BotEnabled ? new GameObject("Bot") : null;
+        ServicesBuilder.EnsurePlaced(context);
+        var sun = new GameObject("Sun").AddComponent<Light>(l => l.ambient = 0.45f);
+        new GameObject("ObjectPool").AddComponent<ShooterObjectPool>();
+        var registry = new GameObject("NpcRegistry").AddComponent<NpcRegistry>();
+        new GameObject("NpcKitHooks").AddComponent<NpcKitHooks>();
+
+        var rig = PlayerBuilder.Build();
+        var camera = rig.Camera.gameObject.GetComponent<Camera>()!;
+
+        var environments = new GameObject("Environments");
+        var pickups = new PickupFactory();
+        var parts = new List<EnvironmentParts>();
+        for (var e = 0; e < LevelDesign.Environments; e++)
+        {
+            var part = EnvironmentBuilder.Build(e, environments.transform, pickups);
+            MarkStatic(part.Root.transform);
+            part.Root.AddComponent<EnvironmentAtmosphere>(a =>
+            {
+                a.skyColor = part.SkyColor;
+                a.fogColor = part.FogColor;
+                a.sunDirection = part.SunDirection;
+                a.view = camera;
+                a.sun = sun;
+            });
+            parts.Add(part);
+        }
+
+        var hud = HudBuilder.Build();
+        var panels = PanelsBuilder.Build();
+        rig.Player.healthBar = hud.HealthBar;
+        rig.Player.scopeElement = hud.Crosshair.gameObject;
+
+        var headShotSound = SoundBank.Shared.FirstOrDefault(c => c.name == "headshot");
+        var enemyTemplates = CharacterTemplates.Enemies(headShotSound);
+        var companionTemplates = CharacterTemplates.Companions();
+
+        var medicKitAlert = hud.MedicKitButton.gameObject.AddComponent<Animator>(a => a.enabled = false);
+        hud.MedicKitButton.gameObject.AddComponent<ButtonPulse>(p => p.animator = medicKitAlert);
+        var controller = rig.Root.AddComponent<CustomCharacterController>(c =>
+        {
+            c.medicKitUIAnimator = medicKitAlert;
+            c.flagCapturedSound = rig.Root.AddComponent<AudioSource>(s => s.clip = SoundBank.Shared.FirstOrDefault(clip => clip.name == "flag_captured"));
+            c.firstPersonPlayer = rig.Player;
+            c.weaponInventory = rig.Inventory;
+            c.medicKitText = hud.MedicKitText;
+        });
+        rig.Root.AddComponent<PlayerKitHooks>();
+
+        var managers = new GameObject("GameManager");
+        managers.AddComponent<MyNPCWaveManager>(w =>
+        {
+            w.environments = [.. parts.Select(p => p.Root)];
+            w.fps_Player = rig.Root;
+            w.playerCameraLook = rig.Look;
+            w.enemyRegistry = registry;
+            w.env_Enem_Player_SP_Array = [.. parts.Select((p, e) => new EnvironmentLogic
+            {
+                enemies_PerLevel_AtStart = LevelDesign.FirstWave[e],
+                enemies_ToBe_Killed_PerLevel = LevelDesign.KillTargets(e),
+                spawnPoints_Parent = p.SpawnPointsParent,
+                enemyPatrolPointsParent = p.PatrolPointsParent,
+            })];
+            w.typesOfNPC = enemyTemplates;
+            w.teamMembers = companionTemplates;
+            w.teamMemberSprites = [.. LevelDesign.Companions.Select(c => c.Portrait)];
+            w.companionImage = hud.CompanionImage;
+            w.companionHealthBar = hud.CompanionHealthBar;
+            w.time_BTW_NPC_Spawn = LevelDesign.SecondsBetweenSpawns;
+            w.TotalCash = panels.TotalCash;
+            w.HeadShot = panels.HeadShot;
+            w.Timeremain = panels.Timeremain;
+            w.totalEnemykilled = panels.TotalEnemyKilled;
+            w.NoofCollectcoinpack = panels.NoofCollectcoinpack;
+            w.Coincollected = panels.Coincollected;
+            w.Coinheadshot = panels.Coinheadshot;
+            w.Cointime = panels.Cointime;
+            w.Coinenemykilled = panels.Coinenemykilled;
+            w.min = LevelDesign.CountdownMinutes;
+            w.sec = LevelDesign.CountdownSeconds;
+            w.gameplayTimeText = hud.TimeText;
+        });
+
+        var stat = managers.AddComponent<GameStat>(g =>
+        {
+            g.headShotImage = hud.HeadShotImage;
+            g.zoomImage = hud.ZoomImage;
+            g.fireBtns = [hud.FireButton];
+            g.PausePanel = panels.PausePanel;
+            g.FailPanel = panels.FailPanel;
+            g.FailPanelInifiniteMode = panels.FailPanelInfinite;
+            g.CompletePanel = panels.CompletePanel;
+            g.StatsPanel = panels.StatsPanel;
+            g.weaponSelectionPanel = hud.WeaponSelectionPanel;
+            g.talentsBar = hud.Talents.Bar;
+            g.health = hud.Talents.Health;
+            g.moreCoins = hud.Talents.MoreCoins;
+            g.moreBullets = hud.Talents.MoreBullets;
+            g.rapidReload = hud.Talents.RapidReload;
+            g.rapidFire = hud.Talents.RapidFire;
+            g.healthObject = hud.Talents.HealthRow;
+            g.moreCoinsObject = hud.Talents.MoreCoinsRow;
+            g.moreBulletsObject = hud.Talents.MoreBulletsRow;
+            g.rapidReloadObject = hud.Talents.RapidReloadRow;
+            g.rapidFireObject = hud.Talents.RapidFireRow;
+            g.CollectedText = hud.CollectedText;
+            g.RewardOfLevels = LevelDesign.RewardOfLevels;
+            g.RewardText = panels.RewardText;
+            g.moreCoinsBtn = panels.MoreCoinsButton;
+            g.moreCoinsText = panels.MoreCoinsText;
+            g.weaponSrpites = ["CARBINE", "CQ16", "M64C", "PDR"];
+            g.tryWeaponImage = panels.TryWeaponImage;
+            g.watchVideoImage = panels.WatchVideoImage;
+            g.tryWeaponBtn = panels.TryWeaponButton;
+            g.doubleRewardedVideoBtn = panels.DoubleReward;
+            g.crossImage = hud.CrossImage;
+            g.firstPersonPlayer = rig.Player;
+            g.LoadingPanel = panels.LoadingPanel;
+        });
+
+        var counter = managers.AddComponent<EnemyCounter>(c =>
+        {
+            c.m64PickUp_Weapon = rig.Weapons[7];
+            c.scriflePickUp_Weapon = rig.Weapons[4];
+            c.gernadeWeaaponBehaviour = rig.Grenade;
+            c.gernadeLeftText = hud.GrenadeText;
+            c.LevelEnemies = LevelDesign.KillTargets(0);
+            c.captureFlagInicator = hud.CaptureFlagIndicator;
+            c.levelFlags = [.. parts.SelectMany(p => p.Flags)];
+            c.RemainingText = hud.RemainingText;
+        });
+
+        // The medical-kit button's alert follows the player's health: it beats below 45 hit points.
+        rig.Player.HitPointsChanged += _ => counter.CheckPlayerHealth();
+
+        var objectives = managers.AddComponent<OnObjectives>(o => o.ObjectivePanel = panels.ObjectivePanel);
+        panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
+
+        var controls = new GameObject("Controls");
+        controls.AddComponent<TouchControls>();
+        controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
+        controls.AddComponent<PauseOnFocusLoss>();
+        controls.AddComponent<DeathCamera>(d =>
+        {
+            d.player = rig.Player;
+            d.view = rig.Camera;
+            d.heldWeapons = rig.Camera.Find("Weapons")?.gameObject;
+        });
+        controls.AddComponent<HitMarker>(m => m.marker = hud.HitMarker);
+        controls.AddComponent<DamageDirectionIndicator>(d =>
+        {
+            d.player = rig.Player;
+            d.view = rig.Camera;
+            d.frontEdge = hud.DamageEdges.Front;
+            d.rightEdge = hud.DamageEdges.Right;
+            d.backEdge = hud.DamageEdges.Back;
+            d.leftEdge = hud.DamageEdges.Left;
+        });
+        controls.AddComponent<AmmoDisplay>(a =>
+        {
+            a.inventory = rig.Inventory;
+            a.ammoText = hud.AmmoText;
+            a.weaponName = hud.WeaponName;
+        });
+
+        hud.PauseButton.onClick.AddListener(stat.PauseFun);
+        hud.MedicKitButton.onClick.AddListener(controller.RefillPlayerHealth);
+        panels.ObjectiveOk.onClick.AddListener(objectives.OkButtonWork);
+        panels.Resume.onClick.AddListener(stat.ResumeFun);
+        panels.PauseRestart.onClick.AddListener(stat.Restart);
+        panels.PauseHome.onClick.AddListener(stat.Home);
+        panels.Next.onClick.AddListener(stat.Next);
+        panels.CompleteRestart.onClick.AddListener(stat.Restart);
+        panels.CompleteHome.onClick.AddListener(stat.Home);
+        panels.DoubleReward.onClick.AddListener(stat.WatchVideoForDoubleReward);
+        panels.TryWeaponButton.GetComponent<Hexfront.Engine.UI.Button>()!.onClick.AddListener(stat.WatchVideoForTryWeapon);
+        panels.FailRestart.onClick.AddListener(stat.Restart);
+        panels.FailHome.onClick.AddListener(stat.Home);
+
+        // The options panel opens from the pause panel; its Resume resumes the level as the pause panel's does.
+        var options = GamePlayPanelBuilder.Build(panels.PausePanel.transform.root.gameObject, rig.Look);
+        panels.PauseOptions.onClick.AddListener(() => options.gameObject.SetActive(true));
+        options.resumeBtn?.onClick.AddListener(stat.ResumeFun);
+
+        // The gift offer and the rate button sit on the complete panel.
+        var gift = GiftPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject);
+        panels.GiftButton.onClick.AddListener(() => gift.gameObject.SetActive(true));
+        stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress, panels.RatedThanks).gameObject;
+        panels.RateButton.onClick.AddListener(() => stat.RateUsPanel.SetActive(true));
+
+        bot?.AddComponent<BotPlayer>(b =>
+        {
+            b.rig = rig;
+            b.panels = panels;
+        });
+    }
+
+    /// <summary>The level's geometry never moves; pickups are left out as they disappear when taken.</summary>
+    private static void MarkStatic(Transform t)
+    {
+        if (t.gameObject.CompareTag("pickuphealthkit") || t.gameObject.CompareTag("pickupcoins") || t.gameObject.CompareTag("pickupbullets"))
+        {
+            return;
+        }
+
+        t.gameObject.isStatic = true;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            MarkStatic(t.GetChild(i));
+        }
+    }
+}

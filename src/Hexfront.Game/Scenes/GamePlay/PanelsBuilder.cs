@@ -1,0 +1,136 @@
+using System.Numerics;
+using Hexfront.Engine.UI;
+using Hexfront.Game.Level;
+using static Hexfront.Game.Scenes.UiFactory;
+
+namespace Hexfront.Game.Scenes.GamePlay;
+
+/// <summary>Lays out the objective, pause, complete, statistics, fail and loading panels over the level.</summary>
+public static class PanelsBuilder
+{
+    public static OutcomePanels Build()
+    {
+        var canvas = Canvas("Panels", sortingOrder: 10);
+
+        var objective = Backdrop("ObjectivePanel", canvas, UiPalette.Backdrop, active: false);
+        var objectiveCard = Panel("Card", objective.gameObject, Center, Vector2.Zero, new Vector2(640, 340), UiPalette.Panel);
+        Label("Heading", objectiveCard.gameObject, "Mission", TopCenter, new Vector2(0, 50), new Vector2(560, 50), 40, bold: true, color: UiPalette.Gold);
+        var objectiveText = Label("ObjectiveText", objectiveCard.gameObject, "Eliminate every enemy before the countdown runs out.", Center, new Vector2(0, -10), new Vector2(560, 110), 26);
+        var ok = Button("OkButton", objectiveCard.gameObject, "OK", BottomCenter, new Vector2(0, -60), new Vector2(220, 64));
+
+        var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
+        var pauseCard = Panel("Card", pause.gameObject, Center, Vector2.Zero, new Vector2(460, 500), UiPalette.Panel);
+        Label("Heading", pauseCard.gameObject, "Paused", TopCenter, new Vector2(0, 54), new Vector2(400, 56), 44, bold: true);
+        var resume = Button("ResumeButton", pauseCard.gameObject, "Resume", TopCenter, new Vector2(0, 150), new Vector2(300, 64));
+        var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);
+        var pauseHome = Button("HomeButton", pauseCard.gameObject, "Home", TopCenter, new Vector2(0, 322), new Vector2(300, 64), UiPalette.Secondary);
+        var pauseOptions = Button("OptionsButton", pauseCard.gameObject, "Options", TopCenter, new Vector2(0, 408), new Vector2(300, 64), UiPalette.Secondary);
+
+        var complete = Backdrop("CompletePanel", canvas, UiPalette.Backdrop, active: false);
+        var completeCard = Panel("Card", complete.gameObject, Center, new Vector2(-250, 0), new Vector2(460, 560), UiPalette.Panel);
+        Picture("Stars", completeCard.gameObject, "trophy", TopCenter, new Vector2(0, 80), new Vector2(110, 110));
+        Label("Heading", completeCard.gameObject, "Mission complete", TopCenter, new Vector2(0, 170), new Vector2(420, 50), 38, bold: true, color: UiPalette.Success);
+        Label("RewardCaption", completeCard.gameObject, "Level reward", TopCenter, new Vector2(-60, 226), new Vector2(220, 36), 24, TextAnchor.MiddleLeft, UiPalette.TextDim);
+        Picture("RewardCoin", completeCard.gameObject, "coin", TopCenter, new Vector2(70, 226), new Vector2(30, 30));
+        var reward = Label("RewardText", completeCard.gameObject, "0", TopCenter, new Vector2(140, 226), new Vector2(110, 36), 26, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
+        var doubleReward = Button("DoubleRewardButton", completeCard.gameObject, string.Empty, TopCenter, new Vector2(0, 292), new Vector2(320, 60), UiPalette.Success);
+        Picture("Video", doubleReward.gameObject, "video", MiddleLeft, new Vector2(34, 0), new Vector2(40, 40));
+        Label("Caption", doubleReward.gameObject, "Double reward", Center, new Vector2(20, 0), new Vector2(240, 50), 24, bold: true);
+        var tryWeapon = Button("TryWeaponButton", completeCard.gameObject, string.Empty, TopCenter, new Vector2(0, 362), new Vector2(320, 56), UiPalette.Secondary);
+        var watchVideo = Picture("WatchVideoImage", tryWeapon.gameObject, "video", MiddleLeft, new Vector2(34, 0), new Vector2(40, 40));
+        var tryImage = Picture("TryWeaponImage", tryWeapon.gameObject, "CARBINE", MiddleLeft, new Vector2(44, 0), new Vector2(70, 40));
+        tryImage.gameObject.SetActive(false);
+        Label("Caption", tryWeapon.gameObject, "Try a weapon", Center, new Vector2(30, 0), new Vector2(220, 50), 22, bold: true);
+        var giftButton = IconButton("GiftButton", completeCard.gameObject, "gift", TopLeft, new Vector2(50, 50), new Vector2(70, 70));
+        var rateButton = IconButton("RateButton", completeCard.gameObject, "star", TopRight, new Vector2(-50, 50), new Vector2(64, 64));
+        var ratedThanks = Label("RatedThanks", completeCard.gameObject, "Thanks!", TopRight, new Vector2(-50, 100), new Vector2(110, 28), 20, bold: true, color: UiPalette.Gold);
+        ratedThanks.gameObject.SetActive(false);
+        var moreCoins = Panel("MoreCoinsButton", completeCard.gameObject, TopRight, new Vector2(-40, 40), new Vector2(90, 44), UiPalette.Gold, active: false);
+        var moreCoinsText = FillLabel("MoreCoinsText", moreCoins.gameObject, "+0%", 24, bold: true, color: UiPalette.ScreenBackground);
+        var next = Button("NextButton", completeCard.gameObject, "Next", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
+        var completeRestart = Button("RestartButton", completeCard.gameObject, "Restart", BottomCenter, new Vector2(-80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
+        var completeHome = Button("HomeButton", completeCard.gameObject, "Home", BottomCenter, new Vector2(80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
+
+        var stats = Panel("StatsPanel", canvas, Center, new Vector2(260, 0), new Vector2(480, 460), UiPalette.Panel, active: false);
+        Label("Heading", stats.gameObject, "Cash earned", TopCenter, new Vector2(0, 40), new Vector2(440, 44), 32, bold: true, color: UiPalette.Gold);
+        (Text Count, Text Cash) Row(string caption, string countName, string cashName, int index)
+        {
+            var y = 100 + (index * 62);
+            Label(caption, stats.gameObject, caption, TopLeft, new Vector2(130, y), new Vector2(200, 40), 24, TextAnchor.MiddleLeft, UiPalette.TextDim);
+            var count = Label(countName, stats.gameObject, "0", TopLeft, new Vector2(280, y), new Vector2(90, 40), 24, TextAnchor.MiddleRight, bold: true);
+            Picture("Coin", stats.gameObject, "coin", TopLeft, new Vector2(350, y), new Vector2(26, 26));
+            var cash = Label(cashName, stats.gameObject, "0", TopLeft, new Vector2(420, y), new Vector2(100, 40), 24, TextAnchor.MiddleRight, UiPalette.Gold, bold: true);
+            return (count, cash);
+        }
+
+        var kills = Row("Enemies", "totalEnemykilled", "Coinenemykilled", 0);
+        var heads = Row("Head shots", "HeadShot", "Coinheadshot", 1);
+        var coins = Row("Coin packs", "NoofCollectcoinpack", "Coincollected", 2);
+        var time = Row("Time left", "Timeremain", "Cointime", 3);
+        Panel("Rule", stats.gameObject, TopCenter, new Vector2(0, 352), new Vector2(420, 2), UiPalette.PanelLight);
+        Label("TotalCaption", stats.gameObject, "Total", TopLeft, new Vector2(130, 392), new Vector2(200, 44), 28, TextAnchor.MiddleLeft, bold: true);
+        Picture("Coin", stats.gameObject, "coin", TopLeft, new Vector2(330, 392), new Vector2(32, 32));
+        var total = Label("TotalCash", stats.gameObject, "0", TopLeft, new Vector2(410, 392), new Vector2(120, 44), 30, TextAnchor.MiddleRight, UiPalette.Gold, bold: true);
+
+        var fail = Backdrop("FailPanel", canvas, UiPalette.Backdrop, active: false);
+        var failCard = Panel("Card", fail.gameObject, Center, new Vector2(-250, 0), new Vector2(460, 400), UiPalette.Panel);
+        Picture("Icon", failCard.gameObject, "cross", TopCenter, new Vector2(0, 80), new Vector2(100, 100));
+        Label("Heading", failCard.gameObject, "Mission failed", TopCenter, new Vector2(0, 170), new Vector2(420, 50), 38, bold: true, color: UiPalette.Failure);
+        var failReason = Label("Reason", failCard.gameObject, string.Empty, TopCenter, new Vector2(0, 220), new Vector2(420, 36), 24, color: UiPalette.TextDim);
+        var failRestart = Button("RestartButton", failCard.gameObject, "Restart", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
+        var failHome = Button("HomeButton", failCard.gameObject, "Home", BottomCenter, new Vector2(0, -36), new Vector2(300, 52), UiPalette.Secondary, 22);
+
+        var failInfinite = Backdrop("FailPanelInifiniteMode", canvas, UiPalette.Backdrop, active: false);
+        var infiniteCard = Panel("Card", failInfinite.gameObject, Center, Vector2.Zero, new Vector2(460, 300), UiPalette.Panel);
+        Label("Heading", infiniteCard.gameObject, "Run over", TopCenter, new Vector2(0, 60), new Vector2(420, 50), 38, bold: true, color: UiPalette.Failure);
+
+        // The statistics lie over either outcome panel.
+        stats.transform.SetAsLastSibling();
+        failReason.gameObject.AddComponent<FailReasonLabel>();
+
+        var loading = Backdrop("LoadingPanel", canvas, UiPalette.ScreenBackground, active: false);
+        Label("Loading", loading.gameObject, "Loading...", Center, Vector2.Zero, new Vector2(400, 60), 36, color: UiPalette.TextDim);
+
+        return new OutcomePanels
+        {
+            ObjectivePanel = objective.gameObject,
+            ObjectiveText = objectiveText,
+            ObjectiveOk = ok,
+            PausePanel = pause.gameObject,
+            Resume = resume,
+            PauseRestart = pauseRestart,
+            PauseHome = pauseHome,
+            PauseOptions = pauseOptions,
+            GiftButton = giftButton,
+            RateButton = rateButton,
+            RatedThanks = ratedThanks.gameObject,
+            CompletePanel = complete.gameObject,
+            RewardText = reward,
+            DoubleReward = doubleReward,
+            TryWeaponButton = tryWeapon.gameObject,
+            TryWeaponImage = tryImage,
+            WatchVideoImage = watchVideo,
+            MoreCoinsButton = moreCoins.gameObject,
+            MoreCoinsText = moreCoinsText,
+            Next = next,
+            CompleteRestart = completeRestart,
+            CompleteHome = completeHome,
+            StatsPanel = stats.gameObject,
+            TotalCash = total,
+            HeadShot = heads.Count,
+            Timeremain = time.Count,
+            TotalEnemyKilled = kills.Count,
+            NoofCollectcoinpack = coins.Count,
+            Coincollected = coins.Cash,
+            Coinheadshot = heads.Cash,
+            Cointime = time.Cash,
+            Coinenemykilled = kills.Cash,
+            FailPanel = fail.gameObject,
+            FailReason = failReason,
+            FailRestart = failRestart,
+            FailHome = failHome,
+            FailPanelInfinite = failInfinite.gameObject,
+            LoadingPanel = loading.gameObject,
+        };
+    }
+}

@@ -1,0 +1,25 @@
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.Scenes;
+
+/// <summary>What the scene builders share: the settings and the platform services the first scene places.</summary>
+public sealed class GameServicesContext(GameSettings settings, AdMediationSdk adSdk, bool botEnabled = false)
+{
+    /// <summary>A bot plays the levels (soak runs, benchmarks).</summary>
+    public bool BotEnabled { get; } = botEnabled;
+
+    public GameSettings Settings { get; } = settings;
+
+    public AdMediationSdk AdSdk { get; } = adSdk;
+
+    /// <summary>The long-lived services have been placed in a scene (they survive every later load).</summary>
+    public bool ServicesPlaced { get; set; }
+
+    public bool PurchasesFail { get; init; }
+
+    /// <summary>Where the simulated store keeps what the player bought; none keeps it in memory.</summary>
+    public string? PurchaseRecordFile { get; init; }
+
+    /// <summary>The top bar the first scene placed; it lives for the whole run.</summary>
+    public Level.TopBarGameplay? TopBar { get; set; }
+}

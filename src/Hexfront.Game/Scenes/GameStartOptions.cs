@@ -1,0 +1,19 @@
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.Scenes;
+
+/// <summary>What the program hands the game when it starts.</summary>
+public sealed record GameStartOptions
+{
+    public GameSettings Settings { get; init; } = new();
+
+    public AdSimulatorSettings AdSettings { get; init; } = new();
+
+    public bool Bot { get; init; }
+
+    /// <summary>The simulated store refuses every purchase (tests, trying the failure path).</summary>
+    public bool PurchasesFail { get; init; }
+
+    /// <summary>The file the simulated store keeps its record of bought products in; none keeps it in memory only.</summary>
+    public string? PurchaseRecordFile { get; init; }
+}

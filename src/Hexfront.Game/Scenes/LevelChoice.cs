@@ -1,0 +1,20 @@
+using Hexfront.Engine.Preferences;
+using Hexfront.Game.Profile;
+
+namespace Hexfront.Game.Scenes;
+
+/// <summary>Stores a level choice the way the level selection page leaves it, so the gameplay scene can start on it.</summary>
+public static class LevelChoice
+{
+    public static void Store(int environment, int level)
+    {
+        environment = Math.Clamp(environment, 0, LevelDesign.Environments - 1);
+        level = Math.Clamp(level, 0, LevelDesign.LevelsPerEnvironment - 1);
+        PlayerPrefs.SetInt(ProfileKeys.UnlockedEnvironment(environment), 1);
+        PlayerPrefs.SetInt(ProfileKeys.OnceEnvironment(environment), 1);
+        var unlocked = PlayerPrefs.GetInt(ProfileKeys.CompleteLevel(environment));
+        PlayerPrefs.SetInt(ProfileKeys.CompleteLevel(environment), Math.Max(unlocked, level + 1));
+        PlayerPrefs.SetInt(ProfileKeys.SelectedEnvironment, environment);
+        PlayerPrefs.SetInt(ProfileKeys.LevelNum(environment), level);
+    }
+}

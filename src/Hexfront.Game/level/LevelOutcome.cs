@@ -1,9 +1,0 @@
-namespace Hexfront.Game.level;
-
-/// <summary>How a level play ended; the first ending wins.</summary>
-public enum LevelOutcome
-{
-    None,
-    Completed,
-    Failed,
-}

@@ -1,9 +1,0 @@
-namespace Hexfront.Game.scenes.Audio;
-
-public enum Waveform
-{
-    Sine,
-    Triangle,
-    Saw,
-    Square,
-}

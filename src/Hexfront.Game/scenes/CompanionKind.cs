@@ -1,6 +1,0 @@
-using Hexfront.Engine.Rendering;
-
-namespace Hexfront.Game.scenes;
-
-/// <summary>One squad member: name, colours, portrait and how it fights.</summary>
-public sealed record CompanionKind(string Name, Color Color, string Portrait, float HitPoints, float Damage);

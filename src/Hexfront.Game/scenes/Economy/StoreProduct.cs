@@ -1,5 +1,0 @@
-namespace Hexfront.Game.scenes.Economy;
-
-/// <summary>A card of the store screen that sells a product: its store id, picture, texts and price in dollars.
-/// One-time products are not consumed and come back on restore.</summary>
-public sealed record StoreProduct(string Id, string Picture, string Title, string Detail, decimal Price, bool OneTime = false);

@@ -1,6 +1,0 @@
-using Hexfront.Engine.Rendering;
-
-namespace Hexfront.Game.scenes;
-
-/// <summary>One kind of enemy: its look and how it fights.</summary>
-public sealed record EnemyKind(string Name, Color Color, float HitPoints, float Damage, float Interval, float Accuracy, float WalkSpeed, float RunSpeed, float Scale);

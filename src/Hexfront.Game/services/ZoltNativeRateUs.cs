@@ -1,9 +1,0 @@
-using Hexfront.Engine.Platform;
-
-namespace Hexfront.Game.services;
-
-/// <summary>Opens this game's page in the platform store.</summary>
-public static class ZoltNativeRateUs
-{
-    public static void openNativeRateUs() => Application.OpenURL(ServiceSettings.Current.StorePageAddress(Application.identifier));
-}
