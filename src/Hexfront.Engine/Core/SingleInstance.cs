@@ -10,13 +10,13 @@ namespace Hexfront.Engine.Core;
 /// <code>
 /// public sealed class SettingsPanel : Component
 /// {
-///     private static readonly SingleInstance&lt;SettingsPanel&gt; Single = new(SingleInstanceRule.KeepFirst);
+///     private static readonly SingleInstance&lt;SettingsPanel&gt; Slot = new(SingleInstanceRule.KeepFirst);
 ///
-///     public static SettingsPanel? instance => Single.Live;
+///     public static SettingsPanel? instance => Slot.Live;
 ///
 ///     protected override void Awake()
 ///     {
-///         if (!Single.Claim(this))
+///         if (!Slot.Claim(this))
 ///         {
 ///             return; // a later copy: its object is on its way out
 ///         }
@@ -24,7 +24,7 @@ namespace Hexfront.Engine.Core;
 ///         DontDestroyOnLoad(gameObject); // only for the ones that live for the whole run
 ///     }
 ///
-///     protected override void OnDestroy() => Single.Release(this);
+///     protected override void OnDestroy() => Slot.Release(this);
 /// }
 /// </code>
 /// An instance found on demand gives a finder instead of (or as well as) claiming: while nothing is live,

@@ -4,7 +4,6 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Timing;
 using Hexfront.Engine.UI;
@@ -43,9 +42,9 @@ public sealed class MyNPCWaveManager : Component
 
     private readonly List<int> _fairPoints = [];
 
-    static MyNPCWaveManager() => ProcessState.Register(() => instance = null);
+    private static readonly SingleInstance<MyNPCWaveManager> Slot = new(SingleInstanceRule.KeepFirst);
 
-    public static MyNPCWaveManager? instance;
+    public static MyNPCWaveManager? instance => Slot.Live;
 
     public List<GameObject> environments = [];
 
@@ -193,16 +192,7 @@ public sealed class MyNPCWaveManager : Component
         return true;
     }
 
-    public void Singleton()
-    {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        instance = this;
-    }
+    public void Singleton() => Slot.Claim(this);
 
     public void Initialization()
     {
@@ -550,10 +540,7 @@ public sealed class MyNPCWaveManager : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Slot.Release(this);
     }
 
     /// <summary>
