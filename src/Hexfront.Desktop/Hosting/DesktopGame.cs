@@ -14,6 +14,7 @@ public sealed class DesktopGame : IDisposable
     private readonly FileLogSink _fileLog;
     private readonly ConsoleLogSink _console;
 
+    /// <param name="options">The command line of this run.</param>
     /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
     public DesktopGame(CommandLineOptions options, string dataFolder)
     {

@@ -44,7 +44,6 @@ public sealed partial class World
         Coroutines = new CoroutineScheduler(this, Time);
         DelayedCalls = new DelayedCallScheduler(this, Time);
         Physics = new PhysicsWorld(this);
-        Messages = new MessageDispatcher();
         Ui = new UI.UiSystem(this);
     }
 
@@ -87,8 +86,6 @@ public sealed partial class World
     internal CoroutineScheduler Coroutines { get; }
 
     internal DelayedCallScheduler DelayedCalls { get; }
-
-    internal MessageDispatcher Messages { get; }
 
     internal int UpdateListCount => _update.Count;
 
