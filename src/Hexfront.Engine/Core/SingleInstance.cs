@@ -27,6 +27,10 @@ namespace Hexfront.Engine.Core;
 ///     protected override void OnDestroy() => Slot.Release(this);
 /// }
 /// </code>
+/// The rule is the class's own: <see cref="SingleInstanceRule.KeepFirst"/> for most (a later copy destroys its object),
+/// <see cref="SingleInstanceRule.LastWins"/> where the last one created is the one callers reach, and
+/// <see cref="SingleInstanceRule.KeepDuplicateWithError"/> where a duplicate stays and an error says so. Code that must
+/// run only on the instance (a Start after a claim in Awake) checks <c>instance == this</c>.
 /// An instance found on demand gives a finder instead of (or as well as) claiming: while nothing is live,
 /// reading <see cref="Live"/> runs it and keeps what it returns: a search of the loaded scenes
 /// (<c>() => World.Current is null ? null : FindObjectOfType&lt;T&gt;()</c>), or a factory for a plain object made on
