@@ -1,11 +1,26 @@
 namespace Hexfront.Engine.Platform;
 
-/// <summary>The one random source of a world; seed it to replay a run.</summary>
+/// <summary>
+/// The one random source of a world; seed it to replay a run. An unseeded source picks a seed of its own and
+/// draws from it, so the <see cref="Seed"/> it reports always replays what it gave.
+/// </summary>
 public sealed class RandomSource
 {
-    private System.Random _random = new();
+    private System.Random _random;
 
-    public int Seed { get; private set; } = Environment.TickCount;
+    public RandomSource()
+        : this(System.Random.Shared.Next())
+    {
+    }
+
+    public RandomSource(int seed)
+    {
+        Seed = seed;
+        _random = new System.Random(seed);
+    }
+
+    /// <summary>The seed the values are drawn from (since creation or the last <see cref="InitState"/>): giving it to <see cref="InitState"/>, or to <c>--seed</c>, draws the same values again.</summary>
+    public int Seed { get; private set; }
 
     public void InitState(int seed)
     {

@@ -1,4 +1,5 @@
 using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Platform;
 
 namespace Hexfront.Engine.Tests.Platform;
 
@@ -61,5 +62,18 @@ public sealed class RandomTests
         {
             Assert.InRange(Engine.Platform.Random.Range(min, max), low, high);
         }
+    }
+
+    [Fact]
+    public void The_seed_an_unseeded_source_reports_draws_the_same_values_again()
+    {
+        var unseeded = new RandomSource();
+        var drawn = Enumerable.Range(0, 50).Select(_ => (unseeded.Range(0, 1000), unseeded.value)).ToList();
+
+        var replay = new RandomSource();
+        replay.InitState(unseeded.Seed);
+
+        Assert.Equal(drawn, Enumerable.Range(0, 50).Select(_ => (replay.Range(0, 1000), replay.value)).ToList());
+        Assert.Equal(unseeded.Seed, replay.Seed);
     }
 }
