@@ -27,33 +27,6 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void TheUsageTextAndTheReadmeTableNameTheSameFlags()
-    {
-        static SortedSet<string> Flags(IEnumerable<string> lines) =>
-            new(lines.SelectMany(l => System.Text.RegularExpressions.Regex.Matches(l, "--[a-z][a-z-]*").Select(m => m.Value)), StringComparer.Ordinal);
-
-        var usage = Flags(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)));
-        var readme = Flags(File.ReadAllLines(ReadmePath()).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)));
-
-        Assert.Contains("--verbose", usage);
-        Assert.Equal(usage, readme);
-    }
-
-    private static string ReadmePath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "README.md");
-            if (File.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Hexfront.slnx")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new InvalidOperationException("README.md was not found above the test folder.");
-    }
-
-    [Fact]
     public void NoFlagsMeansTheDefaultWindow()
     {
         var o = CommandLineParser.Parse([]);
@@ -95,6 +68,7 @@ public class CommandLineParserTests
         var documented = FlagsIn(table.Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal)));
         var usage = FlagsIn(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).Select(l => l.Trim().Split(' ')[0]));
 
+        Assert.Contains("--verbose", usage);
         Assert.Equal(usage, documented);
     }
 

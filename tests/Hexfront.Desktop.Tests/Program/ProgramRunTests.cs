@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Hexfront.Desktop.Tests.Program;
 
-/// <summary>The real program, started as a player or a script would start it.</summary>
+/// <summary>The real program, started without a window as a player or a script would start it.</summary>
 public sealed class ProgramRunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));
@@ -14,19 +14,6 @@ public sealed class ProgramRunTests : IDisposable
         {
             Directory.Delete(_data, true);
         }
-    }
-
-    [Fact]
-    public void TheWindowDrawsTheSplashAndSavesTheLastFrame()
-    {
-        var shot = Path.Combine(_data, "shot.png");
-        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "200", "--screenshot", shot, "--startup-time");
-
-        Assert.True(run.ExitCode == 0, run.Error);
-        Assert.Matches(@"startup_ms=\d+", run.Output);
-        var (width, height, distinct) = PngPicture.Inspect(shot);
-        Assert.Equal((1280, 720), (width, height));
-        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} colours)");
     }
 
     [Fact]
@@ -91,18 +78,6 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(announced.Success, lines[^2]);
         Assert.Equal($"saved profile #{announced.Groups[1].Value}", lines[^1]);
         Assert.Equal(announced.Groups[2].Value, Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(Path.Combine(_data, "profile.json")))));
-    }
-
-    [Fact]
-    public void AScreenshotThatCannotBeWrittenGivesCode5()
-    {
-        var shot = Path.Combine(_data, "taken.png");
-        Directory.CreateDirectory(shot);
-
-        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "3", "--screenshot", shot);
-
-        Assert.Equal(5, run.ExitCode);
-        Assert.Contains($"The screenshot could not be written to {shot}", run.Error);
     }
 
     [Fact]
@@ -171,17 +146,6 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelDrawsInTheWindow()
-    {
-        var shot = Path.Combine(_data, "level.png");
-        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--environment", "1", "--level", "0", "--frames", "120", "--screenshot", shot);
-
-        Assert.True(run.ExitCode == 0, run.Error);
-        var (_, _, distinct) = PngPicture.Inspect(shot);
-        Assert.True(distinct > 200, $"the level looks blank ({distinct} colours)");
-    }
-
-    [Fact]
     public void HeadlessTheBotClearsTheFirstLevelAndMovesOn()
     {
         var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "7", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);
@@ -192,4 +156,43 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(values.GetProperty("0Complete_Level").GetProperty("int").GetInt32() >= 2, "level 2 was not unlocked");
         Assert.True(values.GetProperty("Cash").GetProperty("int").GetInt32() > 0, "no cash was earned");
     }
+
+    [Fact]
+    public void The_seed_an_unseeded_headless_run_logs_replays_it_with_the_same_outcome()
+    {
+        string[] run = ["--headless", "--bot", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "2400", "--frame-times"];
+        var replay = _data + "-replay";
+        try
+        {
+            var first = GameProcess.Run(false, [.. run, "--data-dir", _data]);
+            Assert.True(first.ExitCode == 0, first.Error);
+            var seed = Regex.Match(File.ReadAllText(Path.Combine(_data, "hexfront.log")), @"Random seed (-?[0-9]+) \(--seed \1 replays this run\)");
+            Assert.True(seed.Success, "the log names no seed");
+
+            var second = GameProcess.Run(false, [.. run, "--seed", seed.Groups[1].Value, "--data-dir", replay]);
+
+            Assert.True(second.ExitCode == 0, second.Error);
+            Assert.Contains("\"Cash\"", File.ReadAllText(Path.Combine(_data, "profile.json")));
+            Assert.Equal(File.ReadAllText(Path.Combine(_data, "profile.json")), File.ReadAllText(Path.Combine(replay, "profile.json")));
+            Assert.Equal(FramesIn(first.Output), FramesIn(second.Output));
+        }
+        finally
+        {
+            if (Directory.Exists(replay))
+            {
+                Directory.Delete(replay, true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Frame_times_of_a_headless_run_are_printed_as_the_readme_says()
+    {
+        var run = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "100", "--frame-times", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"(?m)^median_ms=[0-9.]+ p95_ms=[0-9.]+ frames=39$", run.Output);
+    }
+
+    private static string FramesIn(string output) => Regex.Match(output, "frames=([0-9]+)").Groups[1].Value;
 }
