@@ -11,7 +11,7 @@ using Hexfront.Kits.Shooter.Player;
 namespace Hexfront.Desktop.Tests.Hosting;
 
 /// <summary>When a run ends, nothing of its world is left in a static of the engine, the kits, the game or the program.</summary>
-[Collection(EngineStaticsCollection.Name)]
+[Collection(WorldsInThisProcess.Name)]
 public sealed class WorldTeardownTests
 {
     private static readonly Assembly[] OurAssemblies =

@@ -3,7 +3,7 @@ using Hexfront.Desktop.Tests.Support;
 namespace Hexfront.Desktop.Tests.Program;
 
 /// <summary>The real program in a window (under Xvfb when there is no display).</summary>
-[Collection(DisplayCollection.Name)]
+[Collection(OneDisplayAtATime.Name)]
 public sealed class ProgramWindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,7 @@ using Hexfront.Desktop.Tests.Support;
 namespace Hexfront.Desktop.Tests.Rendering;
 
 /// <summary>The fills as the real window draws them: the picture sheet's samples, read back from a screenshot.</summary>
-[Collection(DisplayCollection.Name)]
+[Collection(OneDisplayAtATime.Name)]
 public sealed class FillWindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));

@@ -10,7 +10,7 @@ using Raylib_cs;
 
 namespace Hexfront.Desktop.Tests.Rendering;
 
-[Collection(EngineStaticsCollection.Name)]
+[Collection(WorldsInThisProcess.Name)]
 public class PicturePainterTests
 {
     [Fact]

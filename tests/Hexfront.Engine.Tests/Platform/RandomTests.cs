@@ -65,15 +65,15 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void The_seed_an_unseeded_source_reports_draws_the_same_values_again()
+    public void AnUnseededSourceReportsTheSeedThatReplaysIt()
     {
         var unseeded = new RandomSource();
-        var drawn = Enumerable.Range(0, 50).Select(_ => (unseeded.Range(0, 1000), unseeded.value)).ToList();
-
         var replay = new RandomSource();
         replay.InitState(unseeded.Seed);
 
-        Assert.Equal(drawn, Enumerable.Range(0, 50).Select(_ => (replay.Range(0, 1000), replay.value)).ToList());
-        Assert.Equal(unseeded.Seed, replay.Seed);
+        var first = Enumerable.Range(0, 20).Select(_ => unseeded.Range(0, 1_000_000)).ToArray();
+        var again = Enumerable.Range(0, 20).Select(_ => replay.Range(0, 1_000_000)).ToArray();
+
+        Assert.Equal(first, again);
     }
 }

@@ -6,7 +6,7 @@ namespace Hexfront.Desktop.Tests.Support;
 /// moment can pick the same number and one of them fails to start.
 /// </summary>
 [CollectionDefinition(Name)]
-public sealed class DisplayCollection
+public sealed class OneDisplayAtATime
 {
     public const string Name = "Display";
 }

@@ -6,7 +6,7 @@ namespace Hexfront.Desktop.Tests.Support;
 /// run in parallel (which only start child processes or compute).
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EngineStaticsCollection
+public sealed class WorldsInThisProcess
 {
     public const string Name = "Engine statics";
 }
