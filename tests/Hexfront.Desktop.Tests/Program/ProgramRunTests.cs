@@ -17,7 +17,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void WithoutADisplayTheProgramSaysSoAndExitsWithCode3()
+    public void Without_a_display_the_program_says_so_and_exits_with_code_3()
     {
         var run = GameProcess.Run(false, "--data-dir", _data, "--frames", "5");
 
@@ -27,7 +27,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void AnXDisplayThatCannotBeOpenedGivesCode3InsteadOfACrash()
+    public void An_X_display_that_cannot_be_opened_gives_code_3_instead_of_a_crash()
     {
         var run = GameProcess.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = ":987" }, "--data-dir", _data, "--mute", "--frames", "5");
 
@@ -38,7 +38,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public async Task ASecondCopyOnTheSameDataFolderGivesCode4AndAKilledCopyBlocksNothing()
+    public async Task A_second_copy_on_the_same_data_folder_gives_code_4_and_a_killed_copy_blocks_nothing()
     {
         using var first = GameProcess.Start(false, new Dictionary<string, string?>(), "--headless", "--scene", "MainMenu", "--frames", "2000000000", "--print-saves", "--data-dir", _data);
         try
@@ -67,7 +67,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void PrintSavesNamesTheContentThatProfileJsonHolds()
+    public void Print_saves_names_the_content_that_profile_json_holds()
     {
         var run = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--print-saves", "--data-dir", _data);
 
@@ -81,7 +81,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void AWrongFlagPrintsTheUsageAndExitsWithCode2()
+    public void A_wrong_flag_prints_the_usage_and_exits_with_code_2()
     {
         var run = GameProcess.Run(false, "--frams", "5");
 
@@ -91,7 +91,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWithCode2()
+    public void An_unknown_scene_is_refused_with_code_2()
     {
         var run = GameProcess.Run(false, "--headless", "--scene", "Nowhere", "--frames", "1", "--data-dir", _data);
 
@@ -100,7 +100,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void ACorruptProfileIsMovedAsideAndTheGameGoesOn()
+    public void A_corrupt_profile_is_moved_aside_and_the_game_goes_on()
     {
         Directory.CreateDirectory(_data);
         File.WriteAllText(Path.Combine(_data, "profile.json"), "{\"version\":1,\"values\":{\"Cash\":{\"int\":");
@@ -116,7 +116,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void TheConsoleShowsWarningsAndErrorsOnlyUnlessVerboseWhileTheLogFileKeepsEveryLine()
+    public void The_console_shows_warnings_and_errors_only_unless_verbose_while_the_log_file_keeps_every_line()
     {
         const string InfoLine = "Pendra Technnologu --> Start() init with key";
         var quiet = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", _data);
@@ -136,7 +136,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunsTheSplashIntoTheMenuAndWritesTheProfileOnQuit()
+    public void Headless_runs_the_splash_into_the_menu_and_writes_the_profile_on_quit()
     {
         // 2 s of splash and 5 s of loading at 60 frames a second, then the menu's first frames.
         var run = GameProcess.Run(false, "--headless", "--frames", "460", "--data-dir", _data);
@@ -146,7 +146,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessTheBotClearsTheFirstLevelAndMovesOn()
+    public void Headless_the_bot_clears_the_first_level_and_moves_on()
     {
         var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "7", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);
 

@@ -17,7 +17,7 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheWindowDrawsTheSplashAndSavesTheLastFrame()
+    public void The_window_draws_the_splash_and_saves_the_last_frame()
     {
         var shot = Path.Combine(_data, "shot.png");
         var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "200", "--screenshot", shot, "--startup-time");
@@ -30,7 +30,7 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [Fact]
-    public void AScreenshotThatCannotBeWrittenGivesCode5()
+    public void A_screenshot_that_cannot_be_written_gives_code_5()
     {
         var shot = Path.Combine(_data, "taken.png");
         Directory.CreateDirectory(shot);
@@ -42,7 +42,7 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelDrawsInTheWindow()
+    public void The_level_draws_in_the_window()
     {
         var shot = Path.Combine(_data, "level.png");
         var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--environment", "1", "--level", "0", "--frames", "120", "--screenshot", shot);
