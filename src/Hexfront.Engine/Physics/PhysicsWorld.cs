@@ -207,7 +207,7 @@ public sealed class PhysicsWorld(World world)
             var v = body.velocity;
             if (body.useGravity)
             {
-                v += Gravity * dt;
+                v += Physics.gravity * dt;
             }
 
             if (body.drag > 0f)
