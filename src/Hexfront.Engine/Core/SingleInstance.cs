@@ -5,8 +5,8 @@ namespace Hexfront.Engine.Core;
 /// <summary>
 /// The one way to be a single instance (a manager, a panel, a screen). The class keeps one of these in a static
 /// field, claims it when it is created and releases it when it is destroyed; the helper holds the live instance,
-/// applies the class's rule to a newcomer and forgets the instance when a new game starts in the process, so no
-/// class writes that reset itself. A destroyed instance reads as absent, and callers skip their call then.
+/// applies the class's rule to a newcomer and forgets the instance when its world shuts down (and when a new game
+/// starts in the process), so no class writes that reset itself. A destroyed instance reads as absent, and callers skip their call then.
 /// <code>
 /// public sealed class SettingsPanel : Component
 /// {

@@ -2,7 +2,7 @@ using Hexfront.Engine.Hosting;
 
 namespace Hexfront.Engine.Core;
 
-/// <summary>Every <see cref="SingleInstance{T}"/> made in the process, all cleared by one reset.</summary>
+/// <summary>Every <see cref="SingleInstance{T}"/> made in the process, all cleared by one reset with the process statics (a world's shutdown, a new game).</summary>
 internal static class SingleInstanceRegistry
 {
     private static readonly List<ISingleInstanceSlot> Slots = [];

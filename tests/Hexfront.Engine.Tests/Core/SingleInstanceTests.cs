@@ -10,7 +10,7 @@ public sealed class SingleInstanceTests
     [InlineData(SingleInstanceRule.KeepFirst, "first", false, false, false)]
     [InlineData(SingleInstanceRule.LastWins, "second", true, true, false)]
     [InlineData(SingleInstanceRule.KeepDuplicateWithError, "first", false, true, true)]
-    public void ASecondClaimFollowsTheRule(SingleInstanceRule rule, string live, bool secondClaimed, bool secondObjectStays, bool errorLogged)
+    public void A_second_claim_follows_the_rule(SingleInstanceRule rule, string live, bool secondClaimed, bool secondObjectStays, bool errorLogged)
     {
         using var host = new HeadlessHost();
         var slot = new SingleInstance<Claimant>(rule, duplicateError: c => "duplicate on " + c.name);
@@ -30,7 +30,7 @@ public sealed class SingleInstanceTests
     [InlineData(SingleInstanceRule.KeepFirst)]
     [InlineData(SingleInstanceRule.LastWins)]
     [InlineData(SingleInstanceRule.KeepDuplicateWithError)]
-    public void AReleasedOrDestroyedInstanceReadsAbsentAndANewcomerTakesItsPlace(SingleInstanceRule rule)
+    public void A_released_or_destroyed_instance_reads_absent_and_a_newcomer_takes_its_place(SingleInstanceRule rule)
     {
         using var host = new HeadlessHost();
         var slot = new SingleInstance<Claimant>(rule);
@@ -55,7 +55,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void AnInstanceFoundOnDemandIsLookedUpOnlyWhileNoneIsLive()
+    public void An_instance_found_on_demand_is_looked_up_only_while_none_is_live()
     {
         using var host = new HeadlessHost();
         var searches = 0;
@@ -84,7 +84,7 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void APlainObjectMadeOnFirstUseIsMadeOnceAndTheLastClaimOfALastWinsSlotHolds()
+    public void A_plain_object_made_on_first_use_is_made_once_and_the_last_claim_of_a_last_wins_slot_holds()
     {
         var made = 0;
         var onDemand = new SingleInstance<object>(SingleInstanceRule.KeepFirst, () => new Counter(++made));
@@ -104,29 +104,29 @@ public sealed class SingleInstanceTests
     }
 
     [Fact]
-    public void ANewGameInTheProcessStartsWithEverySlotEmpty()
+    public void Every_slot_is_empty_once_its_world_shuts_down_and_the_next_game_starts_afresh()
     {
-        SingleInstance<Claimant> slot;
-        SingleInstance<Counter> plain = new(SingleInstanceRule.LastWins);
+        var slot = new SingleInstance<Claimant>(SingleInstanceRule.KeepFirst);
+        var plain = new SingleInstance<Counter>(SingleInstanceRule.LastWins);
         var made = 0;
         var onDemand = new SingleInstance<Counter>(SingleInstanceRule.KeepFirst, () => new Counter(++made));
-        using (new HeadlessHost())
-        {
-            slot = new SingleInstance<Claimant>(SingleInstanceRule.KeepFirst);
-            Claimant.Create("kept", slot);
-            plain.Claim(new Counter(1));
-            Assert.Equal(1, onDemand.Live!.Value);
-        }
+        var host = new HeadlessHost();
+        var survivor = Claimant.Create("kept", slot);
+        EngineObject.DontDestroyOnLoad(survivor.gameObject);
+        plain.Claim(new Counter(1));
+        Assert.Equal(1, onDemand.Live!.Value);
 
-        using var next = new HeadlessHost();
+        host.Dispose();
         Assert.Null(slot.Live);
         Assert.Null(plain.Live);
+
+        using var next = new HeadlessHost();
         Assert.Equal(2, onDemand.Live!.Value);
         Assert.True(Claimant.Create("fresh", slot).Claimed);
     }
 
     [Fact]
-    public void ReadingTheLiveInstanceAllocatesNothing()
+    public void Reading_the_live_instance_allocates_nothing()
     {
         using var host = new HeadlessHost();
         var slot = new SingleInstance<Claimant>(SingleInstanceRule.KeepFirst);
