@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
@@ -15,6 +16,7 @@ namespace Hexfront.Bench;
 /// of one frame with its spread over the iterations, and the bytes one frame allocates. It runs in this process,
 /// so nothing is built or restored while it measures.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "BenchmarkDotNet makes the instance and disposes the host in GlobalCleanup.")]
 public class EngineOverheadBenchmark
 {
     public const int Components = 1000;

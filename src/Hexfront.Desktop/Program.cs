@@ -15,7 +15,7 @@ public static class Program
         {
             options = CommandLineParser.Parse(args);
         }
-        catch (CommandLineError e)
+        catch (CommandLineException e)
         {
             Console.Error.WriteLine($"hexfront: {e.Message}");
             Console.Error.WriteLine();

@@ -54,7 +54,7 @@ public static class CommandLineParser
                     var folder = Value(args, ref i, arg);
                     if (string.IsNullOrWhiteSpace(folder))
                     {
-                        throw new CommandLineError("--data-dir needs a folder, not an empty name");
+                        throw new CommandLineException("--data-dir needs a folder, not an empty name");
                     }
 
                     o = o with { DataDir = folder };
@@ -100,7 +100,7 @@ public static class CommandLineParser
                     {
                         "ok" => o with { PurchasesFail = false },
                         "fail" => o with { PurchasesFail = true },
-                        _ => throw new CommandLineError($"--purchases must be ok or fail, not '{mode}'"),
+                        _ => throw new CommandLineException($"--purchases must be ok or fail, not '{mode}'"),
                     };
                     break;
                 case "--verbose":
@@ -128,44 +128,44 @@ public static class CommandLineParser
                     var spec = Value(args, ref i, arg);
                     if (!AdSimulatorSettings.TryParse(spec, out _, out var error))
                     {
-                        throw new CommandLineError($"--ads: {error}");
+                        throw new CommandLineException($"--ads: {error}");
                     }
 
                     o = o with { Ads = spec };
                     break;
                 default:
-                    throw new CommandLineError(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+                    throw new CommandLineException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
             }
         }
 
         if ((o.Environment is null) != (o.Level is null))
         {
-            throw new CommandLineError("--environment and --level go together");
+            throw new CommandLineException("--environment and --level go together");
         }
 
         if (o.Windowed && o.Fullscreen)
         {
-            throw new CommandLineError("--windowed and --fullscreen cannot be used together");
+            throw new CommandLineException("--windowed and --fullscreen cannot be used together");
         }
 
         if (o.Screenshot is not null && o.Frames is null)
         {
-            throw new CommandLineError("--screenshot needs --frames N (the picture is the last frame)");
+            throw new CommandLineException("--screenshot needs --frames N (the picture is the last frame)");
         }
 
         if (o.Screenshot is not null && o.Headless)
         {
-            throw new CommandLineError("--screenshot needs a window; it cannot be used with --headless");
+            throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
         }
 
         if (o.Headless && (o.Fullscreen || sizeGiven))
         {
-            throw new CommandLineError("--headless draws nothing; --fullscreen, --width and --height do not apply");
+            throw new CommandLineException("--headless draws nothing; --fullscreen, --width and --height do not apply");
         }
 
         if (o.Screenshot is not null && !o.Screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            throw new CommandLineError("--screenshot: the file name must end in .png");
+            throw new CommandLineException("--screenshot: the file name must end in .png");
         }
 
         return o;
@@ -175,7 +175,7 @@ public static class CommandLineParser
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
         {
-            throw new CommandLineError($"{flag} needs a value");
+            throw new CommandLineException($"{flag} needs a value");
         }
 
         i++;
@@ -187,12 +187,12 @@ public static class CommandLineParser
         var text = Value(args, ref i, flag);
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineError($"{flag} needs a whole number, not '{text}'");
+            throw new CommandLineException($"{flag} needs a whole number, not '{text}'");
         }
 
         if (value < min || value > max)
         {
-            throw new CommandLineError($"{flag} must be between {min} and {max}, not {value}");
+            throw new CommandLineException($"{flag} must be between {min} and {max}, not {value}");
         }
 
         return value;

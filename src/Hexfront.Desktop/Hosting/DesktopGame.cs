@@ -14,6 +14,7 @@ public sealed class DesktopGame : IDisposable
     private readonly FileLogSink _fileLog;
     private readonly ConsoleLogSink _console;
 
+    /// <param name="options">The command line of this run.</param>
     /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
     public DesktopGame(CommandLineOptions options, string dataFolder)
     {
@@ -22,12 +23,12 @@ public sealed class DesktopGame : IDisposable
         DataFolder = dataFolder;
         var stateFolder = DataFolders.ResolveStateFolder(DataFolder);
         EngineLog.AddSink(_console);
-        _fileLog = new FileLogSink(Path.Combine(stateFolder, "hexfront.log"));
+        _fileLog = new FileLogSink(Path.Combine(stateFolder, "hexfront.log"), TimeProvider.System);
         EngineLog.AddSink(_fileLog);
 
-        World = new World();
+        World = new World(TimeProvider.System);
         World.MakeCurrent();
-        var profile = new FilePreferencesBackend(DataFolder);
+        var profile = new FilePreferencesBackend(DataFolder, TimeProvider.System);
         if (options.PrintSaves)
         {
             SaveReporter.Attach(profile);

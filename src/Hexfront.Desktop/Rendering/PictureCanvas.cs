@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -188,6 +189,7 @@ internal sealed class PictureCanvas
     /// <summary>
     /// Draws <paramref name="paint"/> in a frame moved to (x, y), rotated and scaled; negative scales mirror.
     /// </summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "One of the canvas's drawing operations, called on the canvas like the others.")]
     public void Transformed(float x, float y, float scaleX, float scaleY, float rotationDegrees, Action paint)
     {
         Rlgl.PushMatrix();

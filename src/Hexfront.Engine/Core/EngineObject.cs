@@ -39,7 +39,11 @@ public abstract class EngineObject
     /// <summary>Destroys the object after <paramref name="delay"/> seconds of game time, even if the caller is gone by then.</summary>
     public static void Destroy(EngineObject? obj, float delay) => World.Require().RequestDestroy(obj, delay);
 
-    public static void DontDestroyOnLoad(EngineObject? obj) => World.Require().MarkSurvivor(obj);
+    public static void DontDestroyOnLoad(EngineObject? obj)
+    {
+        _ = World.Require();
+        World.MarkSurvivor(obj);
+    }
 
     public static T? FindObjectOfType<T>() where T : Component => World.Require().FindObjectOfType<T>(false);
 

@@ -167,7 +167,7 @@ public sealed class GameObject : EngineObject
     public bool CompareTag(string value) => tag == value;
 
     /// <summary>Calls the named public or non-public instance method, with no argument or one text argument, on every component.</summary>
-    public bool SendMessage(string methodName, string? argument = null) => World.Messages.Send(this, methodName, argument);
+    public bool SendMessage(string methodName, string? argument = null) => MessageDispatcher.Send(this, methodName, argument);
 
     public static GameObject? Find(string name) => World.Require().FindByName(name);
 

@@ -4,11 +4,11 @@ using System.Reflection;
 namespace Hexfront.Engine.Core;
 
 /// <summary>Delivers a named message (with no argument or one text argument) to the components of an object.</summary>
-internal sealed class MessageDispatcher
+internal static class MessageDispatcher
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
-    public bool Send(GameObject target, string methodName, string? argument)
+    public static bool Send(GameObject target, string methodName, string? argument)
     {
         var delivered = false;
         foreach (var component in target.ComponentList.ToArray())

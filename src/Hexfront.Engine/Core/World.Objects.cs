@@ -158,7 +158,7 @@ public sealed partial class World
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 
-    internal void MarkSurvivor(EngineObject? obj)
+    internal static void MarkSurvivor(EngineObject? obj)
     {
         var go = obj switch
         {

@@ -38,13 +38,15 @@ public sealed partial class World
     private SceneDefinition? _pendingLoad;
     private double _fixedAccumulator;
 
-    public World()
+    /// <param name="clock">The wall clock the host hands in (the log's stamps, calendar dates such as a daily
+    /// reward's); a world given none sees a <see cref="ManualClock"/> that stands still until moved.</param>
+    public World(TimeProvider? clock = null)
     {
+        Clock = clock ?? new ManualClock();
         Time = new TimeState();
         Coroutines = new CoroutineScheduler(this, Time);
         DelayedCalls = new DelayedCallScheduler(this, Time);
         Physics = new PhysicsWorld(this);
-        Messages = new MessageDispatcher();
         Ui = new UI.UiSystem(this);
     }
 
@@ -52,6 +54,9 @@ public sealed partial class World
     public static World? Current { get; private set; }
 
     public TimeState Time { get; }
+
+    /// <summary>The calendar time of the host: the only wall clock game code reads (<see cref="Time"/> is game time).</summary>
+    public TimeProvider Clock { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -87,8 +92,6 @@ public sealed partial class World
     internal CoroutineScheduler Coroutines { get; }
 
     internal DelayedCallScheduler DelayedCalls { get; }
-
-    internal MessageDispatcher Messages { get; }
 
     internal int UpdateListCount => _update.Count;
 

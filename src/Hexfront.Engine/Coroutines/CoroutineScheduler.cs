@@ -132,7 +132,7 @@ internal sealed class CoroutineScheduler(World world, TimeState time)
         {
             WaitKind.NextFrame => true,
             WaitKind.GameSeconds => time.TimeAsDouble - slot.Since >= slot.Seconds - Epsilon,
-            WaitKind.RealSeconds => time.RealtimeSinceStartup - slot.Since >= slot.Seconds - Epsilon,
+            WaitKind.RealSeconds => time.RealtimeSinceStartupAsDouble - slot.Since >= slot.Seconds - Epsilon,
             WaitKind.Routine => !IsRunning(slot.Awaited),
             WaitKind.Until => SafeCondition(slot),
             WaitKind.While => !SafeCondition(slot),
@@ -214,7 +214,7 @@ internal sealed class CoroutineScheduler(World world, TimeState time)
                 break;
             case WaitForSecondsRealtime r:
                 slot.Kind = WaitKind.RealSeconds;
-                slot.Since = time.RealtimeSinceStartup;
+                slot.Since = time.RealtimeSinceStartupAsDouble;
                 slot.Seconds = r.Seconds;
                 break;
             case WaitForEndOfFrame:

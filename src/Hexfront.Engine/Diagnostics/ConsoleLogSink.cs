@@ -15,6 +15,8 @@ public sealed class ConsoleLogSink(LogLevel minimumLevel = LogLevel.Info) : ILog
             return;
         }
 
+        // The console sink is where the log meets the console; nothing else in the engine writes to it.
+#pragma warning disable RS0030
         switch (level)
         {
             case LogLevel.Info:
@@ -27,5 +29,6 @@ public sealed class ConsoleLogSink(LogLevel minimumLevel = LogLevel.Info) : ILog
                 Console.Error.WriteLine("error: " + message);
                 break;
         }
+#pragma warning restore RS0030
     }
 }

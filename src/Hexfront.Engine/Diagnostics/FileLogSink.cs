@@ -13,10 +13,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly SafeHandle? _appendHandle;
     private readonly FileStream? _stream;
+    private readonly TimeProvider _clock;
 
-    public FileLogSink(string path)
+    /// <param name="path">The log file, created with its folder if missing.</param>
+    /// <param name="clock">The host's wall clock, which stamps each line.</param>
+    public FileLogSink(string path, TimeProvider clock)
     {
+        ArgumentNullException.ThrowIfNull(clock);
         Path = path;
+        _clock = clock;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -31,7 +36,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: cannot open the log file {path}: {e.Message}");
+            EngineLog.LogWarning($"cannot open the log file {path}: {e.Message}");
         }
     }
 
@@ -44,7 +49,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
 
-        var line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {message}\n");
+        var line = Encoding.UTF8.GetBytes($"{_clock.GetUtcNow().UtcDateTime:yyyy-MM-ddTHH:mm:ss.fffZ} {level.ToString().ToUpperInvariant()} {message}\n");
         try
         {
             if (_appendHandle is not null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
+using Hexfront.Engine.Timing;
 using Hexfront.Engine.UI;
 
 namespace Hexfront.Engine.Hosting;
@@ -17,7 +18,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(IPreferencesBackend? preferences = null, int? seed = null, bool rethrow = true)
     {
         ProcessState.ResetAll();
-        World = new World { ExceptionPolicy = rethrow ? HookExceptionPolicy.Rethrow : HookExceptionPolicy.Log };
+        World = new World(Clock) { ExceptionPolicy = rethrow ? HookExceptionPolicy.Rethrow : HookExceptionPolicy.Log };
         World.MakeCurrent();
         PlayerPrefs.SetBackend(preferences ?? new MemoryPreferencesBackend());
         if (seed is { } s)
@@ -30,6 +31,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The world's wall clock; it stands still until a test sets or advances it.</summary>
+    public ManualClock Clock { get; } = new();
 
     public CaptureLogSink Log { get; }
 

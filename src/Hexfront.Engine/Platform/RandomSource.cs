@@ -1,17 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Hexfront.Engine.Platform;
 
 /// <summary>The one random source of a world; seed it to replay a run.</summary>
 public sealed class RandomSource
 {
-    private System.Random _random = new();
+    private System.Random _random;
 
-    public int Seed { get; private set; } = Environment.TickCount;
+    /// <summary>An unseeded source draws its seed from the system's generator; <see cref="Seed"/> replays it.</summary>
+    public RandomSource() => InitState(FreshSeed());
 
+    /// <summary>The seed the sequence was built from: giving it to <see cref="InitState"/> replays the run.</summary>
+    public int Seed { get; private set; }
+
+    // The random source is the one place that builds System.Random.
+#pragma warning disable RS0030
+    [MemberNotNull(nameof(_random))]
     public void InitState(int seed)
     {
         Seed = seed;
         _random = new System.Random(seed);
     }
+
+    private static int FreshSeed() => System.Random.Shared.Next();
+#pragma warning restore RS0030
 
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="max"/>; <paramref name="min"/> itself when the two are equal.</summary>
     public int Range(int min, int max)

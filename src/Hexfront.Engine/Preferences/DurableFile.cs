@@ -11,7 +11,7 @@ namespace Hexfront.Engine.Preferences;
 /// </summary>
 public static class DurableFile
 {
-    private static IProfileFileSystem Files => DiskProfileFileSystem.Instance;
+    private static DiskProfileFileSystem Files => DiskProfileFileSystem.Instance;
 
     /// <summary>True when anything (a file, a folder, a pipe) is at the path.</summary>
     public static bool Exists(string path) => Files.KindOf(path) != ProfileEntryKind.Missing;

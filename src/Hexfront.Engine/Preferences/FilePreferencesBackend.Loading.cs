@@ -148,7 +148,7 @@ public sealed partial class FilePreferencesBackend
 
     private string? MoveAside(string path)
     {
-        var stamp = _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = _clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var baseName = $"{path}.corrupt-{stamp}";
         for (var attempt = 0; attempt < 1000; attempt++)
         {

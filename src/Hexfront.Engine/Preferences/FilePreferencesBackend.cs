@@ -48,7 +48,7 @@ public sealed partial class FilePreferencesBackend : LockedPreferencesBackend
     public const string InMemoryNotice = "Your profile could not be read:\nthis run saves nothing (see the log).";
 
     private readonly IProfileFileSystem _files;
-    private readonly Func<DateTime> _utcNow;
+    private readonly TimeProvider _clock;
     private readonly HashSet<string> _reportedFailures = [];
 
     // Set when a file that may hold the player's progress could not be read or moved aside: saving would
@@ -60,24 +60,22 @@ public sealed partial class FilePreferencesBackend : LockedPreferencesBackend
 
     private int _saves;
 
-    public FilePreferencesBackend(string dataFolder)
-        : this(dataFolder, DiskProfileFileSystem.Instance, () => DateTime.UtcNow)
+    /// <param name="dataFolder">The folder that holds profile.json.</param>
+    /// <param name="clock">The host's wall clock, which names a file moved aside.</param>
+    public FilePreferencesBackend(string dataFolder, TimeProvider clock)
+        : this(dataFolder, DiskProfileFileSystem.Instance, clock)
     {
     }
 
-    internal FilePreferencesBackend(string dataFolder, Func<DateTime> utcNow)
-        : this(dataFolder, DiskProfileFileSystem.Instance, utcNow)
-    {
-    }
-
-    internal FilePreferencesBackend(string dataFolder, IProfileFileSystem files, Func<DateTime>? utcNow = null)
+    internal FilePreferencesBackend(string dataFolder, IProfileFileSystem files, TimeProvider clock)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(clock);
         DataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(DataFolder, FileName);
         _files = files;
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _clock = clock;
         lock (Gate)
         {
             Load();

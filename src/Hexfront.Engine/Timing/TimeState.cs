@@ -29,7 +29,7 @@ public sealed class TimeState
     public double UnscaledTimeAsDouble { get; internal set; }
 
     /// <summary>Real seconds since start, whatever the clamp of a long frame did.</summary>
-    public double RealtimeSinceStartup { get; internal set; }
+    public double RealtimeSinceStartupAsDouble { get; internal set; }
 
     public double FixedTimeAsDouble { get; internal set; }
 
@@ -37,7 +37,7 @@ public sealed class TimeState
 
     public float unscaledTime => (float)UnscaledTimeAsDouble;
 
-    public float realtimeSinceStartup => (float)RealtimeSinceStartup;
+    public float realtimeSinceStartup => (float)RealtimeSinceStartupAsDouble;
 
     public float fixedTime => (float)FixedTimeAsDouble;
 
@@ -53,7 +53,7 @@ public sealed class TimeState
             realDelta = 0f;
         }
 
-        RealtimeSinceStartup += realDelta;
+        RealtimeSinceStartupAsDouble += realDelta;
         var clamped = Math.Min(realDelta, MaximumDeltaTime);
         unscaledDeltaTime = clamped;
         UnscaledTimeAsDouble += clamped;

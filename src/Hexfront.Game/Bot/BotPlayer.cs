@@ -306,7 +306,7 @@ public sealed class BotPlayer : Component
         return found;
     }
 
-    private NpcAI? ChooseTarget(Vector3 eye, out bool visible)
+    private static NpcAI? ChooseTarget(Vector3 eye, out bool visible)
     {
         visible = false;
         var registry = NpcRegistry.Current;

@@ -39,10 +39,10 @@ public sealed partial class GameConfiguration : Component
     public static readonly string autoFirePref = ProfileKeys.AutoFire;
 
     /// <summary>Grenades owned, as last written by the grenade grant.</summary>
-    public static int totalGernade = 0;
+    public static int totalGernade;
 
     /// <summary>Medical kits owned, as last written by the medical-kit grant.</summary>
-    public static int totalMedic = 0;
+    public static int totalMedic;
 
     static GameConfiguration() => ProcessState.Register(() =>
     {

@@ -4,6 +4,9 @@ namespace Hexfront.Game.Profile;
 /// One weapon of the catalogue: its number (what "Selected_Gun" stores and the shooter kit selects), its
 /// catalogue name (also its ownership key), how it feels in the shooter kit, and its default store data.
 /// </summary>
+/// <param name="Number">What "Selected_Gun" stores and the shooter kit selects.</param>
+/// <param name="Name">The catalogue name, also the ownership key.</param>
+/// <param name="Kind">How it delivers its damage in the shooter kit.</param>
 /// <param name="Damage">Damage of one hit (per pellet for a shotgun, at the centre for an explosion).</param>
 /// <param name="FireInterval">Seconds between two shots.</param>
 /// <param name="MagazineSize">Rounds in a full magazine.</param>

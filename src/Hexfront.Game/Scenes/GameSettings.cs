@@ -11,6 +11,8 @@ public sealed record GameSettings
 {
     public const string FileName = "game-settings.json";
 
+    private static readonly JsonSerializerOptions ReadOptions = new() { PropertyNameCaseInsensitive = true };
+
     /// <summary>The advert service's application key, a public client identifier it issues.</summary>
     public string AdsKey { get; init; } = "hexfront-desktop-sim";
 
@@ -32,7 +34,7 @@ public sealed record GameSettings
                 return new GameSettings();
             }
 
-            var loaded = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            var loaded = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), ReadOptions);
             return loaded ?? new GameSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)

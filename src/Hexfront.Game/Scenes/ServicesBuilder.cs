@@ -54,7 +54,7 @@ public static class ServicesBuilder
             p.Sdk = context.AdSdk;
         });
 
-        var record = context.PurchaseRecordFile is null ? new NativePurchaseRecord() : new NativePurchaseRecord(context.PurchaseRecordFile);
+        var record = context.PurchaseRecordFile is null ? new NativePurchaseRecord() : new NativePurchaseRecord(context.PurchaseRecordFile, World.Require().Clock);
         PurchaseServicesBuilder.Place(StoreCatalogue.CreateStoreSettings(record)).FailPurchases = context.PurchasesFail;
         PopupBuilder.Build();
         StoreScreenBuilder.Build();

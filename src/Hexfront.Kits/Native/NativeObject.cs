@@ -10,6 +10,7 @@ namespace Hexfront.Kits.Native;
 /// </summary>
 public sealed class NativeObject
 {
+    /// <param name="classPath">The registered class to make an instance of.</param>
     /// <param name="args">Constructor arguments; a lone null stands for one null argument.</param>
     public NativeObject(string classPath, params object?[]? args)
     {

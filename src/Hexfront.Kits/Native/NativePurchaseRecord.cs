@@ -23,22 +23,22 @@ public sealed class NativePurchaseRecord
     public const int Version = 1;
 
     private readonly SortedSet<string> _owned = new(StringComparer.Ordinal);
-    private readonly Func<DateTime> _utcNow;
     private bool _savingBlocked;
 
     /// <summary>A record kept in memory only (tests, a run without a data folder).</summary>
     public NativePurchaseRecord()
     {
-        _utcNow = () => DateTime.UtcNow;
     }
 
     /// <summary>A record kept in <paramref name="filePath"/>; what the file holds is read at once.</summary>
-    public NativePurchaseRecord(string filePath, Func<DateTime>? utcNow = null)
+    /// <param name="filePath">The record's file.</param>
+    /// <param name="clock">The host's wall clock, which names a damaged file moved aside.</param>
+    public NativePurchaseRecord(string filePath, TimeProvider clock)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        ArgumentNullException.ThrowIfNull(clock);
         FilePath = Path.GetFullPath(filePath);
-        _utcNow = utcNow ?? (() => DateTime.UtcNow);
-        Load();
+        Load(clock);
     }
 
     /// <summary>The file, or null for a record in memory only.</summary>
@@ -60,7 +60,7 @@ public sealed class NativePurchaseRecord
 
     private static bool IsAcceptableId(string? id) => !string.IsNullOrWhiteSpace(id) && id.Length <= MaxIdLength;
 
-    private void Load()
+    private void Load(TimeProvider clock)
     {
         var path = FilePath!;
         byte[]? bytes;
@@ -87,7 +87,7 @@ public sealed class NativePurchaseRecord
         }
 
         _owned.Clear();
-        var aside = DurableFile.SetAside(path, _utcNow());
+        var aside = DurableFile.SetAside(path, clock.GetUtcNow().UtcDateTime);
         if (aside is null)
         {
             _savingBlocked = true;

@@ -11,6 +11,7 @@ public sealed class NativePurchaseSettings
 
     private readonly Dictionary<string, NativeProduct> _products = new(StringComparer.Ordinal);
 
+    /// <param name="products">The products the store sells; by default none.</param>
     /// <param name="record">What the account owns; by default a record in memory only.</param>
     public NativePurchaseSettings(IEnumerable<NativeProduct>? products = null, NativePurchaseRecord? record = null)
     {

@@ -82,7 +82,7 @@ public class CommandLineParserTests
     [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
     public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
     {
-        var error = Assert.Throws<CommandLineError>(() => CommandLineParser.Parse(args));
+        var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.Contains(expected, error.Message);
     }
 

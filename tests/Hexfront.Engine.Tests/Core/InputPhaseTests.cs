@@ -131,7 +131,7 @@ public sealed class InputPhaseTests
     {
         using var host = new HeadlessHost();
         var held = new List<bool>();
-        host.World.RegisterScene("One", 0, () => new GameObject("one"));
+        host.World.RegisterScene("One", 0, () => _ = new GameObject("one"));
         host.World.RegisterScene("Two", 1, () =>
             new Journal().Attach(new GameObject("reader"), only: ["Update"]).On("Update", () => held.Add(EngineInput.GetKey(KeyCode.Space) || EngineInput.GetKeyDown(KeyCode.Space))));
         host.World.LoadSceneNow("One");

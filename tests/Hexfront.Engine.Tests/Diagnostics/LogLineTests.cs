@@ -1,6 +1,7 @@
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Tests.Preferences;
+using Hexfront.Engine.Timing;
 
 namespace Hexfront.Engine.Tests.Diagnostics;
 
@@ -24,7 +25,7 @@ public sealed class LogLineTests : IDisposable
     public void AStoredValueCannotForgeALineOfTheLogFile()
     {
         var path = _folder["hexfront.log"];
-        using var sink = new FileLogSink(path);
+        using var sink = new FileLogSink(path, new ManualClock());
         var previous = PlayerPrefs.Backend;
         PlayerPrefs.SetBackend(new MemoryPreferencesBackend());
         EngineLog.AddSink(sink);
@@ -48,8 +49,8 @@ public sealed class LogLineTests : IDisposable
     {
         var path = _folder["hexfront.log"];
         File.WriteAllText(path, "an earlier run\n");
-        using var first = new FileLogSink(path);
-        using var second = new FileLogSink(path);
+        using var first = new FileLogSink(path, new ManualClock());
+        using var second = new FileLogSink(path, new ManualClock());
 
         for (var i = 0; i < 50; i++)
         {

@@ -1,4 +1,5 @@
 using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Platform;
 
 namespace Hexfront.Engine.Tests.Platform;
 
@@ -61,5 +62,18 @@ public sealed class RandomTests
         {
             Assert.InRange(Engine.Platform.Random.Range(min, max), low, high);
         }
+    }
+
+    [Fact]
+    public void AnUnseededSourceReportsTheSeedThatReplaysIt()
+    {
+        var unseeded = new RandomSource();
+        var replay = new RandomSource();
+        replay.InitState(unseeded.Seed);
+
+        var first = Enumerable.Range(0, 20).Select(_ => unseeded.Range(0, 1_000_000)).ToArray();
+        var again = Enumerable.Range(0, 20).Select(_ => replay.Range(0, 1_000_000)).ToArray();
+
+        Assert.Equal(first, again);
     }
 }

@@ -8,7 +8,7 @@ namespace Hexfront.Engine.Tests.Preferences;
 /// </summary>
 internal sealed class FaultyProfileFileSystem : IProfileFileSystem
 {
-    private readonly IProfileFileSystem _disk = DiskProfileFileSystem.Instance;
+    private readonly DiskProfileFileSystem _disk = DiskProfileFileSystem.Instance;
     private readonly List<(DiskOperation Operation, string FileName, Func<Exception> Fault)> _faults = [];
     private readonly Dictionary<DiskOperation, int> _calls = [];
 

@@ -1,3 +1,4 @@
+using Hexfront.Engine.Timing;
 using System.Text.Json;
 using Hexfront.Engine.Preferences;
 
@@ -9,7 +10,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
 
     public void Dispose() => _folder.Dispose();
 
-    protected override IPreferencesBackend CreateBackend() => new FilePreferencesBackend(_folder.Path);
+    protected override IPreferencesBackend CreateBackend() => new FilePreferencesBackend(_folder.Path, new ManualClock());
 
     [Fact]
     public void EveryValueComesBackBitForBitAfterAReload()
@@ -33,14 +34,14 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
             ["Unicode"] = PreferenceValue.FromString("Zoë 日本語 😀 \u2028 </script>"),
             ["clé avec espace 😀"] = PreferenceValue.FromString("key text survives too"),
         };
-        var first = new FilePreferencesBackend(_folder.Path);
+        var first = new FilePreferencesBackend(_folder.Path, new ManualClock());
         foreach (var (key, value) in values)
         {
             first.Set(key, value);
         }
 
         first.Flush();
-        var reloaded = new FilePreferencesBackend(_folder.Path);
+        var reloaded = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Equal(values.OrderBy(p => p.Key, StringComparer.Ordinal), reloaded.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal));
         Assert.True(reloaded.TryGet("NegativeZero", out var zero));
@@ -52,13 +53,13 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     [Fact]
     public void DeleteAllIsSavedToo()
     {
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
         backend.Flush();
         backend.DeleteAll();
         backend.Flush();
 
-        Assert.Empty(new FilePreferencesBackend(_folder.Path).Snapshot());
+        Assert.Empty(new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot());
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
         File.WriteAllText(_folder[FilePreferencesBackend.FileName],
             """{"version":1,"values":{"Cash":{"int":200},"touchsmooths":{"float":3.0},"PlayerName":{"string":"Ann"},"Broken":{"float":"NaN"}}}""");
 
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Equal(4, backend.Snapshot().Count);
         Assert.Equal(PreferenceValue.FromInt(200), backend.Snapshot()["Cash"]);
@@ -79,7 +80,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     [Fact]
     public void WritesTheDocumentedFormat()
     {
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
         backend.Set("Speed", PreferenceValue.FromFloat(float.PositiveInfinity));
         backend.Flush();
@@ -94,7 +95,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     [Fact]
     public void FlushWritesOnlyWhenSomethingChanged()
     {
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
         backend.Flush();
         File.Delete(_folder[FilePreferencesBackend.FileName]);
@@ -109,7 +110,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     [Fact]
     public void EachSaveKeepsThePreviousStateAsTheBackup()
     {
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(100));
         backend.Flush();
         backend.Set("Cash", PreferenceValue.FromInt(200));
@@ -119,7 +120,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
 
         File.Delete(_folder[FilePreferencesBackend.FileName]);
         using var log = new LogCapture();
-        var fromBackup = new FilePreferencesBackend(_folder.Path);
+        var fromBackup = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Equal(PreferenceValue.FromInt(200), fromBackup.Snapshot()["Cash"]);
     }
@@ -129,7 +130,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     {
         var nested = Path.Combine(_folder.Path, "a", "b");
 
-        var backend = new FilePreferencesBackend(nested);
+        var backend = new FilePreferencesBackend(nested, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(1));
         backend.Flush();
 

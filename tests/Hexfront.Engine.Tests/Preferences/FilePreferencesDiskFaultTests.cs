@@ -1,3 +1,4 @@
+using Hexfront.Engine.Timing;
 using System.Diagnostics;
 using System.Text;
 using Hexfront.Engine.Diagnostics;
@@ -45,7 +46,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
             MakeUnreadable(FilePreferencesBackend.FileName, how);
         }
 
-        var backend = new FilePreferencesBackend(_folder.Path, _disk);
+        var backend = new FilePreferencesBackend(_folder.Path, _disk, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(999));
         backend.Flush();
         backend.Save();
@@ -61,7 +62,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         {
             Assert.Equal(GoodProfile, File.ReadAllText(MainPath));
             _disk.Heal();
-            Assert.Equal(PreferenceValue.FromInt(200), new FilePreferencesBackend(_folder.Path, _disk).Snapshot()["Cash"]);
+            Assert.Equal(PreferenceValue.FromInt(200), new FilePreferencesBackend(_folder.Path, _disk, new ManualClock()).Snapshot()["Cash"]);
         }
     }
 
@@ -71,7 +72,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         File.WriteAllText(MainPath, GoodProfile);
         _disk.Fail(DiskOperation.Open, FilePreferencesBackend.FileName, FaultyProfileFileSystem.PermissionDenied);
 
-        var backend = new FilePreferencesBackend(_folder.Path, _disk);
+        var backend = new FilePreferencesBackend(_folder.Path, _disk, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(5));
         backend.Save();
 
@@ -94,7 +95,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
 
         _disk.Fail(DiskOperation.Open, FilePreferencesBackend.FileName + ".bak", FaultyProfileFileSystem.InputOutputError);
 
-        var backend = new FilePreferencesBackend(_folder.Path, _disk);
+        var backend = new FilePreferencesBackend(_folder.Path, _disk, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(5));
         backend.Save();
 
@@ -104,7 +105,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         Assert.False(File.Exists(MainPath));
         Assert.Equal(mainDamaged ? 1 : 0, _folder.Files("profile.json.corrupt-*").Length);
         _disk.Heal();
-        Assert.Equal(PreferenceValue.FromInt(150), new FilePreferencesBackend(_folder.Path, _disk).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(150), new FilePreferencesBackend(_folder.Path, _disk, new ManualClock()).Snapshot()["Cash"]);
     }
 
     [Theory]
@@ -115,7 +116,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     [InlineData("rename fails", DiskOperation.Move, "profile.json.tmp")]
     public void AFailedSaveKeepsTheOldFileLogsOnceAndTriesAgainOnlyAfterAChange(string fault, DiskOperation operation, string fileName)
     {
-        var backend = new FilePreferencesBackend(_folder.Path, _disk);
+        var backend = new FilePreferencesBackend(_folder.Path, _disk, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(100));
         backend.Flush();
         backend.Set("Cash", PreferenceValue.FromInt(200));
@@ -164,7 +165,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         backend.Flush();
         Assert.Equal(saved, File.ReadAllBytes(MainPath));
         backend.Save();
-        Assert.Equal(PreferenceValue.FromInt(400), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(400), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
         Assert.False(backend.IsDirty);
     }
 
@@ -182,7 +183,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         Assert.InRange(text.Length, 1, FilePreferencesBackend.MaxFileBytes);
         File.WriteAllText(MainPath, text);
 
-        var backend = new FilePreferencesBackend(_folder.Path, _disk);
+        var backend = new FilePreferencesBackend(_folder.Path, _disk, new ManualClock());
 
         Assert.Empty(backend.Snapshot());
         Assert.Equal(text, File.ReadAllText(_folder[Assert.Single(_folder.Files("profile.json.corrupt-*"))]));
@@ -202,7 +203,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
             Assert.Empty(healthy.World.Gui.Commands);
         }
 
-        using var host = new HeadlessHost(new FilePreferencesBackend(_folder.Path, _disk));
+        using var host = new HeadlessHost(new FilePreferencesBackend(_folder.Path, _disk, new ManualClock()));
         host.World.Screen.width = 800;
         host.World.Screen.height = 600;
         host.Frame();
@@ -239,7 +240,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         // A blocking open would never return; the guard turns that into a failure instead of a hung run.
         var backend = await Task.Run(() =>
         {
-            var started = new FilePreferencesBackend(_folder.Path);
+            var started = new FilePreferencesBackend(_folder.Path, new ManualClock());
             started.Set("Cash", PreferenceValue.FromInt(7));
             started.Save();
             return started;
@@ -248,7 +249,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
         Assert.Equal(!saveGoesThrough, backend.InMemoryOnly);
         if (saveGoesThrough)
         {
-            Assert.Equal(PreferenceValue.FromInt(7), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+            Assert.Equal(PreferenceValue.FromInt(7), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
             Assert.Empty(_folder.Files("*.tmp"));
         }
         else

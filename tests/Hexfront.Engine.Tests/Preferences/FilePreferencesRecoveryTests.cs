@@ -1,3 +1,4 @@
+using Hexfront.Engine.Timing;
 using System.Text;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
@@ -55,7 +56,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         var hostile = HostileFile(fileCase);
         File.WriteAllBytes(MainPath, hostile);
 
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Empty(backend.Snapshot());
         Assert.False(File.Exists(MainPath));
@@ -65,7 +66,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
 
         backend.Set("Cash", PreferenceValue.FromInt(5));
         backend.Flush();
-        Assert.Equal(PreferenceValue.FromInt(5), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(5), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
     }
 
     [Fact]
@@ -74,14 +75,14 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         File.WriteAllText(MainPath, Garbage);
         File.WriteAllText(BackupPath, GoodProfile);
 
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Equal(PreferenceValue.FromInt(200), backend.Snapshot()["Cash"]);
         var moved = _folder[Assert.Single(_folder.Files("profile.json.corrupt-*"))];
         Assert.True(_log.Has(LogLevel.Warning, MainPath, moved, "backup " + BackupPath));
 
         PlayerPrefsFlush(backend);
-        Assert.Equal(PreferenceValue.FromInt(200), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(200), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
         Assert.Equal(GoodProfile, File.ReadAllText(BackupPath));
     }
 
@@ -91,7 +92,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         File.WriteAllText(MainPath, Garbage);
         File.WriteAllText(BackupPath, "not json");
 
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Empty(backend.Snapshot());
         Assert.Single(_folder.Files("profile.json.corrupt-*"));
@@ -105,9 +106,9 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     {
         var now = new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         File.WriteAllText(MainPath, "first");
-        _ = new FilePreferencesBackend(_folder.Path, () => now);
+        _ = new FilePreferencesBackend(_folder.Path, new ManualClock(now));
         File.WriteAllText(MainPath, "second");
-        _ = new FilePreferencesBackend(_folder.Path, () => now);
+        _ = new FilePreferencesBackend(_folder.Path, new ManualClock(now));
 
         Assert.Equal("first", File.ReadAllText(_folder["profile.json.corrupt-20240102T030405Z"]));
         Assert.Equal("second", File.ReadAllText(_folder["profile.json.corrupt-20240102T030405Z-1"]));
@@ -120,13 +121,13 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         File.WriteAllText(MainPath + ".tmp", Garbage);
         File.WriteAllText(BackupPath + ".tmp", Garbage);
 
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         Assert.Equal(PreferenceValue.FromInt(200), backend.Snapshot()["Cash"]);
         Assert.False(_log.Any(LogLevel.Warning));
 
         backend.Set("Cash", PreferenceValue.FromInt(300));
         backend.Flush();
-        Assert.Equal(PreferenceValue.FromInt(300), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(300), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
         Assert.Equal(GoodProfile, File.ReadAllText(BackupPath));
         Assert.Empty(_folder.Files("*.tmp"));
     }
@@ -136,7 +137,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     {
         File.WriteAllText(BackupPath, GoodProfile);
 
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
 
         Assert.Equal(PreferenceValue.FromInt(200), backend.Snapshot()["Cash"]);
         Assert.True(_log.Has(LogLevel.Warning, MainPath, "missing", BackupPath));
@@ -148,7 +149,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     [Fact]
     public void AFileDamagedWhileTheGameRunsIsNotTakenAsTheBackup()
     {
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(100));
         backend.Flush();
         backend.Set("Cash", PreferenceValue.FromInt(200));
@@ -159,9 +160,9 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         backend.Flush();
 
         Assert.Equal(Garbage, File.ReadAllText(_folder[Assert.Single(_folder.Files("profile.json.corrupt-*"))]));
-        Assert.Equal(PreferenceValue.FromInt(300), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(300), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
         File.Delete(MainPath);
-        Assert.Equal(PreferenceValue.FromInt(100), new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"]);
+        Assert.Equal(PreferenceValue.FromInt(100), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"]);
     }
 
     [Fact]
@@ -171,7 +172,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         File.WriteAllText(blocker, "a regular file");
         var dataFolder = Path.Combine(blocker, "prefs");
 
-        var backend = new FilePreferencesBackend(dataFolder);
+        var backend = new FilePreferencesBackend(dataFolder, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
         backend.Flush();
         backend.Flush();
@@ -185,7 +186,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     [Fact]
     public void AProfileOverTheSizeLimitIsNotSavedAndTheLastSaveSurvives()
     {
-        var backend = new FilePreferencesBackend(_folder.Path);
+        var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
         backend.Flush();
 
@@ -199,11 +200,11 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
         Assert.Equal(attempts, backend.SaveAttempts);
         Assert.True(_log.Has(LogLevel.Error, MainPath));
         Assert.True(backend.HasKey("Huge"));
-        Assert.Equal(["Cash"], new FilePreferencesBackend(_folder.Path).Snapshot().Keys);
+        Assert.Equal(["Cash"], new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot().Keys);
 
         backend.Set("Huge", PreferenceValue.FromString("small again"));
         backend.Flush();
-        Assert.Equal(PreferenceValue.FromString("small again"), new FilePreferencesBackend(_folder.Path).Snapshot()["Huge"]);
+        Assert.Equal(PreferenceValue.FromString("small again"), new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Huge"]);
     }
 
     // Goes through the game's front so the frame-loop path is the one exercised.

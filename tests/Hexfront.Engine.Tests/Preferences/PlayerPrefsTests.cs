@@ -1,4 +1,5 @@
 using Hexfront.Engine.Preferences;
+using Hexfront.Engine.Timing;
 
 namespace Hexfront.Engine.Tests.Preferences;
 
@@ -64,11 +65,11 @@ public sealed class PlayerPrefsTests : IDisposable
     public void FlushIfDirtySavesChangesOnlyAndDeleteAllIsSaved()
     {
         var path = _folder[FilePreferencesBackend.FileName];
-        PlayerPrefs.SetBackend(new FilePreferencesBackend(_folder.Path));
+        PlayerPrefs.SetBackend(new FilePreferencesBackend(_folder.Path, new ManualClock()));
 
         PlayerPrefs.SetInt("Cash", 200);
         PlayerPrefs.FlushIfDirty();
-        Assert.Equal(200, new FilePreferencesBackend(_folder.Path).Snapshot()["Cash"].AsInt);
+        Assert.Equal(200, new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Cash"].AsInt);
 
         File.Delete(path);
         PlayerPrefs.FlushIfDirty();
@@ -76,18 +77,18 @@ public sealed class PlayerPrefsTests : IDisposable
 
         PlayerPrefs.DeleteAll();
         PlayerPrefs.Save();
-        Assert.Empty(new FilePreferencesBackend(_folder.Path).Snapshot());
+        Assert.Empty(new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot());
     }
 
     [Fact]
     public void SwitchingBackendsSavesWhatThePreviousOneHeld()
     {
-        PlayerPrefs.SetBackend(new FilePreferencesBackend(_folder.Path));
+        PlayerPrefs.SetBackend(new FilePreferencesBackend(_folder.Path, new ManualClock()));
         PlayerPrefs.SetFloat("Volume", 0.8f);
 
         PlayerPrefs.SetBackend(new MemoryPreferencesBackend());
 
-        Assert.Equal(0.8f, new FilePreferencesBackend(_folder.Path).Snapshot()["Volume"].AsFloat);
+        Assert.Equal(0.8f, new FilePreferencesBackend(_folder.Path, new ManualClock()).Snapshot()["Volume"].AsFloat);
         Assert.False(PlayerPrefs.HasKey("Volume"));
     }
 }

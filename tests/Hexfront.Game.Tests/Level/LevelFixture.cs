@@ -20,6 +20,10 @@ namespace Hexfront.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
+    /// <param name="firstWave">Enemies spawned at the level's start.</param>
+    /// <param name="killTarget">Kills that complete the level.</param>
+    /// <param name="spawnGap">Seconds between two spawns.</param>
+    /// <param name="seed">The run's random seed.</param>
     /// <param name="spawnPoints">The environment's spawn points; five 40 m apart on a line when not given.</param>
     public LevelFixture(int firstWave, int killTarget, float spawnGap = 0.5f, int seed = 7, Vector3[]? spawnPoints = null)
     {

@@ -108,6 +108,9 @@ public sealed class HostileValuesTests
     /// <summary>What a player sees must make sense, frame by frame.</summary>
     private sealed class SoundState(HeadlessHost host, IReadOnlyDictionary<string, PreferenceValue> hostile)
     {
+        // The game is either stopped or running at normal speed.
+        private static readonly float[] SettledTimeScales = [0f, 1f];
+
         public void Menu()
         {
             AssertTimeScale();
@@ -174,7 +177,7 @@ public sealed class HostileValuesTests
             Assert.Equal(warnings.Count, warnings.Distinct(StringComparer.Ordinal).Count());
         }
 
-        private void AssertTimeScale() => Assert.Contains(host.World.Time.timeScale, new[] { 0f, 1f });
+        private void AssertTimeScale() => Assert.Contains(host.World.Time.timeScale, SettledTimeScales);
 
         // A balance or count the game has written is never below 0; the hostile value may stay until it does.
         private void AssertStoredAmounts()

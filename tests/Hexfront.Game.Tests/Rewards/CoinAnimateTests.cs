@@ -76,7 +76,7 @@ public class CoinAnimateTests
 
         animate.gameObject.SetActive(false);
 
-        Assert.Equal(new[] { "1200", "abc", "7" }, labels.Select(l => l.text));
+        Assert.Equal(["1200", "abc", "7"], labels.Select(l => l.text));
         host.RunFor(2f);
         Assert.Equal("1200", labels[0].text);
     }

@@ -136,6 +136,6 @@ public class RateUsPanelTests
 
         rateUs.SendEmail();
 
-        Assert.Equal(new[] { "mailto:feedback@hexfront.example?subject=Bugs%20%26%20ideas&body=a%2Bb%3F" }, RewardsFixture.OpenedAddresses(host));
+        Assert.Equal(["mailto:feedback@hexfront.example?subject=Bugs%20%26%20ideas&body=a%2Bb%3F"], RewardsFixture.OpenedAddresses(host));
     }
 }

@@ -208,7 +208,7 @@ public class PendraAdsManagerTests
         act(sdk, ads);
         host.RunFor(sdk.Settings.RewardedDurationSeconds + 0.5f);
 
-        Assert.True(expected.SequenceEqual(AdLines(host)[3..]), scenario + ": " + string.Join(" | ", AdLines(host)[3..]));
+        Assert.True(expected.SequenceEqual(AdLines(host).Skip(3)), scenario + ": " + string.Join(" | ", AdLines(host).Skip(3)));
     }
 
     [Fact]

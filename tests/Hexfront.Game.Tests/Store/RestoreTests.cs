@@ -1,5 +1,6 @@
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
+using Hexfront.Engine.Timing;
 using Hexfront.Game.Profile;
 using Hexfront.Kits.Native;
 
@@ -13,7 +14,7 @@ public sealed class RestoreTests : IDisposable
 
     public RestoreTests() => Directory.CreateDirectory(_folder);
 
-    private NativePurchaseRecord Record() => new(Path.Combine(_folder, NativePurchaseRecord.FileName));
+    private NativePurchaseRecord Record() => new(Path.Combine(_folder, NativePurchaseRecord.FileName), new ManualClock());
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 

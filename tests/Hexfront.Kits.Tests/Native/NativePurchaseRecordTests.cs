@@ -1,5 +1,6 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Timing;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Kits.Tests.Native;
@@ -37,7 +38,7 @@ public sealed class NativePurchaseRecordTests : IDisposable
     {
         using (var host = new HeadlessHost())
         {
-            var plugin = StartPlugin(Store(new NativePurchaseRecord(RecordFile)));
+            var plugin = StartPlugin(Store(new NativePurchaseRecord(RecordFile, new ManualClock())));
             foreach (var id in new[] { "starter_pack", "coins_pack3", "remove_ads" })
             {
                 plugin.Call("purchaseProduct", id);
@@ -51,7 +52,7 @@ public sealed class NativePurchaseRecordTests : IDisposable
         Assert.Equal([NativePurchaseRecord.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
 
         using var again = new HeadlessHost();
-        var restarted = StartPlugin(Store(new NativePurchaseRecord(RecordFile)));
+        var restarted = StartPlugin(Store(new NativePurchaseRecord(RecordFile, new ManualClock())));
         var inbox = GameObject.Find(NativePurchasePlugin.ListenerObjectName)!.GetComponent<PurchaseInbox>()!;
         restarted.Call("restorePurchase");
         again.Frame();
@@ -72,7 +73,7 @@ public sealed class NativePurchaseRecordTests : IDisposable
         using var host = new HeadlessHost();
         File.WriteAllText(RecordFile, content);
 
-        var record = new NativePurchaseRecord(RecordFile, () => new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        var record = new NativePurchaseRecord(RecordFile, new ManualClock(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc)));
 
         Assert.Empty(record.Owned);
         var aside = RecordFile + ".corrupt-20250304T050607Z";
@@ -103,7 +104,7 @@ public sealed class NativePurchaseRecordTests : IDisposable
         // Opening a pipe would block for ever; the guard turns that into a failure instead of a hung run.
         var record = await Task.Run(() =>
         {
-            var started = new NativePurchaseRecord(RecordFile);
+            var started = new NativePurchaseRecord(RecordFile, new ManualClock());
             started.Add("remove_ads");
             return started;
         }).WaitAsync(TimeSpan.FromSeconds(20));
@@ -113,7 +114,7 @@ public sealed class NativePurchaseRecordTests : IDisposable
         Assert.Single(host.Log.Messages, m => m.Contains("not a regular file", StringComparison.Ordinal));
 
         // Still what it was: a second start finds the same thing there and reads nothing from it.
-        Assert.Empty(new NativePurchaseRecord(RecordFile).Owned);
+        Assert.Empty(new NativePurchaseRecord(RecordFile, new ManualClock()).Owned);
         Assert.Equal(2, host.Log.Messages.Count(m => m.Contains("not a regular file", StringComparison.Ordinal)));
     }
 
@@ -123,7 +124,7 @@ public sealed class NativePurchaseRecordTests : IDisposable
         using var host = new HeadlessHost();
         File.WriteAllText(RecordFile, new string(' ', (int)NativePurchaseRecord.MaxFileBytes + 1));
 
-        var record = new NativePurchaseRecord(RecordFile);
+        var record = new NativePurchaseRecord(RecordFile, new ManualClock());
 
         Assert.Empty(record.Owned);
         Assert.Single(Directory.GetFiles(_folder, NativePurchaseRecord.FileName + ".corrupt-*"));

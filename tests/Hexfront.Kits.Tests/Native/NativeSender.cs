@@ -6,7 +6,7 @@ namespace Hexfront.Kits.Tests.Native;
 /// <summary>Sends one native answer from its first Update, as a plugin answering within a frame would.</summary>
 public sealed class NativeSender : Component
 {
-    public string Target = "";
+    public string Target { get; set; } = "";
 
     public bool Sent { get; private set; }
 

@@ -3,15 +3,15 @@ namespace Hexfront.Game.Scenes.Audio;
 /// <summary>A tiny sequencer: plays a score of <see cref="Note"/> tokens on one instrument at a fixed tempo.</summary>
 public sealed class Melody
 {
-    private readonly Instrument instrument;
-    private readonly double gate;
+    private readonly Instrument _instrument;
+    private readonly double _gate;
 
     /// <summary><paramref name="gate"/> is how much of each note's length it sounds for; above 1 lets chords overlap.</summary>
     public Melody(double beatsPerMinute, Instrument instrument, double gate = 0.9)
     {
         BeatSeconds = 60.0 / beatsPerMinute;
-        this.instrument = instrument;
-        this.gate = gate;
+        _instrument = instrument;
+        _gate = gate;
     }
 
     public double BeatSeconds { get; }
@@ -33,7 +33,7 @@ public sealed class Melody
             {
                 var from = Synth.Hz(pitch);
                 var to = note.GlideTo is int target ? Synth.Hz(target) : from;
-                Synth.Play(track, time, length * gate, from, to, instrument, velocity);
+                Synth.Play(track, time, length * _gate, from, to, _instrument, velocity);
             }
 
             time += length;

@@ -12,33 +12,33 @@ public sealed class Track
     private const int LoopSeekWindow = Synth.SampleRate / 100;
     private const int TailFade = Synth.SampleRate / 400;
 
-    private readonly float[] samples;
+    private readonly float[] _samples;
 
     public Track(double seconds, bool loops = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(seconds, 0);
-        samples = new float[Synth.ToSamples(seconds)];
+        _samples = new float[Synth.ToSamples(seconds)];
         Loops = loops;
     }
 
     public bool Loops { get; }
 
-    public int Length => samples.Length;
+    public int Length => _samples.Length;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int index, float value)
     {
-        if ((uint)index >= (uint)samples.Length)
+        if ((uint)index >= (uint)_samples.Length)
         {
             if (!Loops || index < 0)
             {
                 return;
             }
 
-            index %= samples.Length;
+            index %= _samples.Length;
         }
 
-        samples[index] += value;
+        _samples[index] += value;
     }
 
     /// <summary>Scales the mix so its loudest sample reaches <paramref name="peak"/> and wraps it as a clip.</summary>
@@ -46,13 +46,13 @@ public sealed class Track
     public AudioClip ToClip(string name, float peak)
     {
         var loudest = 0f;
-        foreach (var s in samples)
+        foreach (var s in _samples)
         {
             loudest = Math.Max(loudest, Math.Abs(s));
         }
 
         var scale = loudest > 0 ? peak / loudest : 0f;
-        var output = Loops ? RotatedToQuietestJoin() : samples;
+        var output = Loops ? RotatedToQuietestJoin() : _samples;
         for (var i = 0; i < output.Length; i++)
         {
             output[i] = Math.Clamp(output[i] * scale, -1f, 1f);
@@ -74,12 +74,12 @@ public sealed class Track
     // samples are both near zero means the clip begins and ends quietly as well as joining continuously.
     private float[] RotatedToQuietestJoin()
     {
-        var n = samples.Length;
+        var n = _samples.Length;
         var best = 0;
         var bestLevel = float.MaxValue;
         for (var k = 0; k < Math.Min(LoopSeekWindow, n); k++)
         {
-            var level = Math.Abs(samples[k]) + Math.Abs(samples[(k + n - 1) % n]);
+            var level = Math.Abs(_samples[k]) + Math.Abs(_samples[(k + n - 1) % n]);
             if (level < bestLevel)
             {
                 bestLevel = level;
@@ -88,8 +88,8 @@ public sealed class Track
         }
 
         var rotated = new float[n];
-        Array.Copy(samples, best, rotated, 0, n - best);
-        Array.Copy(samples, 0, rotated, n - best, best);
+        Array.Copy(_samples, best, rotated, 0, n - best);
+        Array.Copy(_samples, 0, rotated, n - best, best);
         return rotated;
     }
 }

@@ -23,6 +23,7 @@ public static class GamePlayPanelBuilder
     private static readonly Vector2 ToggleSize = new(84, 84);
     private static readonly Vector2 NavigationSize = new(200, 60);
 
+    /// <param name="canvas">The canvas the panel is built under.</param>
     /// <param name="look">The player's camera look, in a level; none in the menu.</param>
     public static GamePlayPanel Build(GameObject canvas, CameraLook? look = null)
     {

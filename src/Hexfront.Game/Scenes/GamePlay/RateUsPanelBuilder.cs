@@ -16,6 +16,7 @@ public static class RateUsPanelBuilder
     private const float StarSize = 84f;
     private const float StarGap = 100f;
 
+    /// <param name="canvas">The canvas the panel is built under.</param>
     /// <param name="feedbackAddress">The feedback mail address from the game's settings, with or without "mailto:".</param>
     /// <param name="thanks">Shown once a rating is confirmed (on the complete panel), or none.</param>
     public static RateUsPanelNew Build(GameObject canvas, string feedbackAddress = "", GameObject? thanks = null)

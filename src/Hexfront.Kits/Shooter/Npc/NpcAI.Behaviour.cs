@@ -111,7 +111,7 @@ public sealed partial class NpcAI
     private static void ResetShared()
     {
         PlayerSide.Clear();
-        s_nextStagger = 0;
+        _nextStagger = 0;
     }
 
     partial void StartBehaviour()
@@ -125,7 +125,7 @@ public sealed partial class NpcAI
         _eye = eyeHeight > 0f ? eyeHeight : controller.center.Y - (controller.height * 0.5f) + (controller.height * 0.9f);
         var f = transform.forward;
         _yaw = MathF.Atan2(-f.X, -f.Z);
-        _sightTimer = SightInterval * (s_nextStagger++ % StaggerSlots) / StaggerSlots;
+        _sightTimer = SightInterval * (_nextStagger++ % StaggerSlots) / StaggerSlots;
         if (IsPlayerSide && !PlayerSide.Contains(this))
         {
             PlayerSide.Add(this);

@@ -24,7 +24,7 @@ public sealed partial class NpcAI
     private static readonly Vector3 ChestHeight = new(0, 1.1f, 0);
     private static readonly Vector3 HeadHeight = new(0, 1.6f, 0);
 
-    private static int s_nextStagger;
+    private static int _nextStagger;
 
     private float _sightTimer;
     private float _eye = 1.6f;

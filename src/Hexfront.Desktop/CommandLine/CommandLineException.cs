@@ -1,4 +1,4 @@
 namespace Hexfront.Desktop.CommandLine;
 
 /// <summary>A command line that cannot be run: the message says what is wrong.</summary>
-public sealed class CommandLineError(string message) : Exception(message);
+public sealed class CommandLineException(string message) : Exception(message);
