@@ -126,4 +126,14 @@ public sealed partial class MyNPCWaveManager
         var counter = EnemyCounter.instance;
         return counter != null ? counter.HeadSHotCOunter : 0;
     }
+
+    private static void Show(Text? label, int value) => Show(label, value.ToString(CultureInfo.InvariantCulture));
+
+    private static void Show(Text? label, string value)
+    {
+        if (label != null)
+        {
+            label.text = value;
+        }
+    }
 }

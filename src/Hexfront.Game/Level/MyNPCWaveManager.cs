@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
@@ -188,16 +187,6 @@ public sealed partial class MyNPCWaveManager : Component
         if (ReferenceEquals(instance, this))
         {
             instance = null;
-        }
-    }
-
-    private static void Show(Text? label, int value) => Show(label, value.ToString(CultureInfo.InvariantCulture));
-
-    private static void Show(Text? label, string value)
-    {
-        if (label != null)
-        {
-            label.text = value;
         }
     }
 }
