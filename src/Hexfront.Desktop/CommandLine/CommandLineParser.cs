@@ -12,7 +12,7 @@ public static class CommandLineParser
         Options:
           --data-dir DIR     keep the profile in DIR (default: $HEXFRONT_DATA_DIR, else $XDG_DATA_HOME/hexfront, else ~/.local/share/hexfront)
           --scene NAME       start in the scene NAME (Splash, MainMenu or GamePlay) instead of the first scene
-          --seed N           seed the random source with N, to replay a run
+          --seed N           seed the random source with N, to replay a run (the log names the seed of every run)
           --windowed         open a window (the default)
           --fullscreen       fill the screen
           --width W          window width in pixels (default 1280)
@@ -21,7 +21,8 @@ public static class CommandLineParser
           --frames N         run N frames, then quit cleanly (the profile is written)
           --screenshot PATH  with --frames: save the last frame as a PNG picture at PATH
           --headless         run the same game loop without a window, in fixed 1/60 s steps, as fast as the CPU allows
-          --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames drawn (the first 60 left out)
+          --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames run, the first 60 left out
+                             (with --headless: the time each frame took to compute, nothing being drawn)
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
           --print-saves      print "saving profile #N sha256=HASH" before each profile save replaces profile.json
                              (HASH: of the new file) and "saved profile #N" once it has

@@ -40,6 +40,8 @@ public sealed class DesktopGame : IDisposable
             World.Random.InitState(seed);
         }
 
+        EngineLog.Log(FormattableString.Invariant($"Random seed {World.Random.Seed} (--seed {World.Random.Seed} replays this run)"));
+
         var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName));
         var ads = options.Ads is null ? new AdSimulatorSettings() : AdSimulatorSettings.Parse(options.Ads);
         Services = GameBootstrap.Register(World, new GameStartOptions
@@ -84,10 +86,12 @@ public sealed class DesktopGame : IDisposable
         return true;
     }
 
+    /// <summary>The end of the run: the world tears down (every OnDestroy may still write the profile), the profile is saved and let go of, so nothing reaches the data folder after its lock is released.</summary>
     public void Dispose()
     {
         World.Shutdown();
         PlayerPrefs.Save();
+        PlayerPrefs.SetBackend(new MemoryPreferencesBackend());
         EngineLog.RemoveSink(_fileLog);
         EngineLog.RemoveSink(_console);
         _fileLog.Dispose();

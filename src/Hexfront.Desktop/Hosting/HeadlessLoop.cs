@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Diagnostics;
-
 namespace Hexfront.Desktop.Hosting;
 
 /// <summary>The game loop without a window: fixed 1/60 s steps, as fast as the CPU allows.</summary>
@@ -12,18 +9,19 @@ public static class HeadlessLoop
     {
         var world = game.World;
         var frames = game.Options.Frames;
-        var watch = Stopwatch.StartNew();
+        var timer = game.Options.FrameTimes ? new FrameTimeRecorder() : null;
         var count = 0;
         while (!world.Application.QuitRequested && (frames is null || count < frames))
         {
             world.Frame(Step);
+            timer?.FrameEnded();
             count++;
         }
 
-        if (game.Options.FrameTimes)
+        if (timer is not null)
         {
-            var perFrame = count == 0 ? 0 : watch.Elapsed.TotalMilliseconds / count;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless_ms_per_frame={perFrame:0.####} frames={count}"));
+            // The same line as the window prints: here the time each simulated frame took to compute.
+            Console.WriteLine(timer.Report());
         }
 
         return ExitCodes.Ok;

@@ -1,6 +1,7 @@
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
+using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Input;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Platform;
@@ -108,10 +109,15 @@ public sealed partial class World
         Hexfront.Engine.Platform.Random.Source = Random;
     }
 
+    /// <summary>No world is running any more: game code reaches fresh, empty time, input, screen, application and random states.</summary>
     public static void ClearCurrent()
     {
         Current = null;
         Hexfront.Engine.Timing.Time.State = new TimeState();
+        Hexfront.Engine.Input.Input.State = new InputState();
+        Hexfront.Engine.Platform.Screen.State = new ScreenState();
+        Hexfront.Engine.Platform.Application.State = new ApplicationState();
+        Hexfront.Engine.Platform.Random.Source = new RandomSource();
     }
 
     public void RegisterScene(string name, int buildIndex, Action build)
@@ -163,11 +169,72 @@ public sealed partial class World
         PlayerPrefs.FlushIfDirty();
     }
 
-    /// <summary>Quitting: the preferences are written out.</summary>
+    /// <summary>True once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>
+    /// The end of the run (the program quits, a test host is disposed). Every live object is destroyed, those
+    /// of the scene first and then those kept across scene loads, so each OnDisable and OnDestroy runs and may
+    /// still write to the preferences; then the preferences are written out, the sound stops, and the statics
+    /// kept for the life of the process go back to their initial values (<see cref="ProcessState"/>), so
+    /// nothing of this world outlives it. A second call does nothing.
+    /// </summary>
     public void Shutdown()
     {
-        PlayerPrefs.FlushIfDirty();
-        Audio.StopAll();
+        if (IsShutDown)
+        {
+            return;
+        }
+
+        IsShutDown = true;
+        try
+        {
+            DestroyEverything();
+        }
+        finally
+        {
+            PlayerPrefs.FlushIfDirty();
+            Audio.StopAll();
+            ProcessState.ResetAll();
+        }
+    }
+
+    private void DestroyEverything()
+    {
+        _pendingLoad = null;
+        _timedDestroys.Clear();
+        ProcessDestroyQueue();
+
+        // A teardown hook may create objects of its own; they go too, a few rounds at most.
+        for (var round = 0; round < 8 && _roots.Count > 0; round++)
+        {
+            foreach (var root in _roots.ToArray())
+            {
+                if (!root.SurvivesSceneLoads)
+                {
+                    DestroyNow(root);
+                }
+            }
+
+            ProcessDestroyQueue();
+            foreach (var root in _roots.ToArray())
+            {
+                DestroyNow(root);
+            }
+
+            ProcessDestroyQueue();
+        }
+
+        if (_roots.Count > 0)
+        {
+            EngineLog.LogError($"{_roots.Count} objects were still being created while the world shut down; they are dropped without their hooks.");
+            _roots.Clear();
+        }
+
+        _pendingLoad = null;
+        _timedDestroys.Clear();
+        _anyDestroyed = true;
+        Compact();
     }
 
     internal void ReportHookException(Exception e, Component? owner)

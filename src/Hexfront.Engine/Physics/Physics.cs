@@ -8,7 +8,14 @@ public static class Physics
 {
     public const int AllLayers = ~0;
 
-    public static Vector3 gravity { get; set; } = new(0, -9.81f, 0);
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
+    /// <summary>The running world's gravity (<see cref="PhysicsWorld.Gravity"/>); the default while no world runs.</summary>
+    public static Vector3 gravity
+    {
+        get => World.Current?.Physics.Gravity ?? DefaultGravity;
+        set => World.Require().Physics.Gravity = value;
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, bool hitTriggers = false)
         => World.Require().Physics.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);

@@ -29,6 +29,9 @@ public sealed partial class PhysicsWorld(World world)
     private readonly List<Bounds> _queryBounds = [];
     private long _solidFrame = -1;
 
+    /// <summary>The pull on falling bodies; each world starts with the default.</summary>
+    public Vector3 Gravity { get; set; } = Physics.DefaultGravity;
+
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     /// <summary>The solid (non-trigger), active colliders of this frame.</summary>

@@ -5,7 +5,7 @@ namespace Hexfront.Desktop.Tests.CommandLine;
 public class CommandLineParserTests
 {
     [Fact]
-    public void EveryFlagIsRead()
+    public void Every_flag_is_read()
     {
         var o = CommandLineParser.Parse(
         [
@@ -27,34 +27,7 @@ public class CommandLineParserTests
     }
 
     [Fact]
-    public void TheUsageTextAndTheReadmeTableNameTheSameFlags()
-    {
-        static SortedSet<string> Flags(IEnumerable<string> lines) =>
-            new(lines.SelectMany(l => System.Text.RegularExpressions.Regex.Matches(l, "--[a-z][a-z-]*").Select(m => m.Value)), StringComparer.Ordinal);
-
-        var usage = Flags(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)));
-        var readme = Flags(File.ReadAllLines(ReadmePath()).Where(l => l.StartsWith("| `--", StringComparison.Ordinal)));
-
-        Assert.Contains("--verbose", usage);
-        Assert.Equal(usage, readme);
-    }
-
-    private static string ReadmePath()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "README.md");
-            if (File.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Hexfront.slnx")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new InvalidOperationException("README.md was not found above the test folder.");
-    }
-
-    [Fact]
-    public void NoFlagsMeansTheDefaultWindow()
+    public void No_flags_means_the_default_window()
     {
         var o = CommandLineParser.Parse([]);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -80,14 +53,14 @@ public class CommandLineParserTests
     [InlineData("--ads:", "--ads", "rewarded=maybe")]
     [InlineData("--environment and --level go together", "--environment", "2")]
     [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
-    public void BadCommandLinesSayWhatIsWrong(string expected, params string[] args)
+    public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.Contains(expected, error.Message);
     }
 
     [Fact]
-    public void TheReadmeFlagTableAndTheUsageNameTheSameFlags()
+    public void The_README_flag_table_and_the_usage_name_the_same_flags()
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
         var table = readme[readme.IndexOf("## Command-line flags", StringComparison.Ordinal)..];
@@ -95,6 +68,7 @@ public class CommandLineParserTests
         var documented = FlagsIn(table.Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal)));
         var usage = FlagsIn(CommandLineParser.Usage.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).Select(l => l.Trim().Split(' ')[0]));
 
+        Assert.Contains("--verbose", usage);
         Assert.Equal(usage, documented);
     }
 

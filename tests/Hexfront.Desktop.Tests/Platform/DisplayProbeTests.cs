@@ -10,7 +10,7 @@ public class DisplayProbeTests
     [InlineData(":987", false, "the X display ':987' cannot be opened")]
     [InlineData(":0\nerror: forged", false, "the X display ':0\\nerror: forged' cannot be opened")]
     [InlineData(":0", null, "libX11.so.6 is not installed")]
-    public void WhatStandsInTheWayIsNamed(string? display, bool? opens, string expected)
+    public void What_stands_in_the_way_is_named(string? display, bool? opens, string expected)
     {
         var problem = DisplayProbe.Problem(display, () => opens);
 
@@ -20,5 +20,5 @@ public class DisplayProbeTests
     }
 
     [Fact]
-    public void ADisplayThatOpensIsNoProblem() => Assert.Null(DisplayProbe.Problem(":0", () => true));
+    public void A_display_that_opens_is_no_problem() => Assert.Null(DisplayProbe.Problem(":0", () => true));
 }

@@ -12,7 +12,7 @@ public sealed class QuickClickTests
     [InlineData("release", false, false, false)]
     [InlineData("release press release", false, false, true)]
     [InlineData("", false, false, false)]
-    public void AWholeClickTheLibraryShowsNothingOfIsMissed(string raw, bool libraryHeld, bool libraryPressed, bool missed)
+    public void A_whole_click_the_library_shows_nothing_of_is_missed(string raw, bool libraryHeld, bool libraryPressed, bool missed)
     {
         var finder = new QuickClickFinder();
         foreach (var e in raw.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -25,7 +25,7 @@ public sealed class QuickClickTests
     }
 
     [Fact]
-    public void APressInOnePollAndItsReleaseInTheNextIsNoQuickClick()
+    public void A_press_in_one_poll_and_its_release_in_the_next_is_no_quick_click()
     {
         var finder = new QuickClickFinder();
         finder.Raw(1, true);
@@ -37,7 +37,7 @@ public sealed class QuickClickTests
     }
 
     [Fact]
-    public void ButtonsAreCountedApartAndUnknownOnesIgnored()
+    public void Buttons_are_counted_apart_and_unknown_ones_ignored()
     {
         var finder = new QuickClickFinder();
         finder.Raw(2, true);
@@ -52,5 +52,5 @@ public sealed class QuickClickTests
     [InlineData(null)]
     [InlineData("")]
     [InlineData(":9731")]
-    public void WithoutAnXServerThereIsNoRawStreamAndNoFailure(string? display) => Assert.Null(X11RawButtons.TryOpen(display));
+    public void Without_an_X_server_there_is_no_raw_stream_and_no_failure(string? display) => Assert.Null(X11RawButtons.TryOpen(display));
 }

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Hexfront.Desktop.Tests.Program;
 
-/// <summary>The real program, started as a player or a script would start it.</summary>
+/// <summary>The real program, started without a window as a player or a script would start it.</summary>
 public sealed class ProgramRunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));
@@ -17,20 +17,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void TheWindowDrawsTheSplashAndSavesTheLastFrame()
-    {
-        var shot = Path.Combine(_data, "shot.png");
-        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "200", "--screenshot", shot, "--startup-time");
-
-        Assert.True(run.ExitCode == 0, run.Error);
-        Assert.Matches(@"startup_ms=\d+", run.Output);
-        var (width, height, distinct) = PngPicture.Inspect(shot);
-        Assert.Equal((1280, 720), (width, height));
-        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} colours)");
-    }
-
-    [Fact]
-    public void WithoutADisplayTheProgramSaysSoAndExitsWithCode3()
+    public void Without_a_display_the_program_says_so_and_exits_with_code_3()
     {
         var run = GameProcess.Run(false, "--data-dir", _data, "--frames", "5");
 
@@ -40,7 +27,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void AnXDisplayThatCannotBeOpenedGivesCode3InsteadOfACrash()
+    public void An_X_display_that_cannot_be_opened_gives_code_3_instead_of_a_crash()
     {
         var run = GameProcess.Run(false, new Dictionary<string, string?> { ["DISPLAY"] = ":987" }, "--data-dir", _data, "--mute", "--frames", "5");
 
@@ -51,7 +38,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public async Task ASecondCopyOnTheSameDataFolderGivesCode4AndAKilledCopyBlocksNothing()
+    public async Task A_second_copy_on_the_same_data_folder_gives_code_4_and_a_killed_copy_blocks_nothing()
     {
         using var first = GameProcess.Start(false, new Dictionary<string, string?>(), "--headless", "--scene", "MainMenu", "--frames", "2000000000", "--print-saves", "--data-dir", _data);
         try
@@ -80,7 +67,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void PrintSavesNamesTheContentThatProfileJsonHolds()
+    public void Print_saves_names_the_content_that_profile_json_holds()
     {
         var run = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--print-saves", "--data-dir", _data);
 
@@ -94,19 +81,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void AScreenshotThatCannotBeWrittenGivesCode5()
-    {
-        var shot = Path.Combine(_data, "taken.png");
-        Directory.CreateDirectory(shot);
-
-        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "3", "--screenshot", shot);
-
-        Assert.Equal(5, run.ExitCode);
-        Assert.Contains($"The screenshot could not be written to {shot}", run.Error);
-    }
-
-    [Fact]
-    public void AWrongFlagPrintsTheUsageAndExitsWithCode2()
+    public void A_wrong_flag_prints_the_usage_and_exits_with_code_2()
     {
         var run = GameProcess.Run(false, "--frams", "5");
 
@@ -116,7 +91,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownSceneIsRefusedWithCode2()
+    public void An_unknown_scene_is_refused_with_code_2()
     {
         var run = GameProcess.Run(false, "--headless", "--scene", "Nowhere", "--frames", "1", "--data-dir", _data);
 
@@ -125,7 +100,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void ACorruptProfileIsMovedAsideAndTheGameGoesOn()
+    public void A_corrupt_profile_is_moved_aside_and_the_game_goes_on()
     {
         Directory.CreateDirectory(_data);
         File.WriteAllText(Path.Combine(_data, "profile.json"), "{\"version\":1,\"values\":{\"Cash\":{\"int\":");
@@ -141,7 +116,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void TheConsoleShowsWarningsAndErrorsOnlyUnlessVerboseWhileTheLogFileKeepsEveryLine()
+    public void The_console_shows_warnings_and_errors_only_unless_verbose_while_the_log_file_keeps_every_line()
     {
         const string InfoLine = "Pendra Technnologu --> Start() init with key";
         var quiet = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", _data);
@@ -161,7 +136,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunsTheSplashIntoTheMenuAndWritesTheProfileOnQuit()
+    public void Headless_runs_the_splash_into_the_menu_and_writes_the_profile_on_quit()
     {
         // 2 s of splash and 5 s of loading at 60 frames a second, then the menu's first frames.
         var run = GameProcess.Run(false, "--headless", "--frames", "460", "--data-dir", _data);
@@ -171,18 +146,7 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
-    public void TheLevelDrawsInTheWindow()
-    {
-        var shot = Path.Combine(_data, "level.png");
-        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--environment", "1", "--level", "0", "--frames", "120", "--screenshot", shot);
-
-        Assert.True(run.ExitCode == 0, run.Error);
-        var (_, _, distinct) = PngPicture.Inspect(shot);
-        Assert.True(distinct > 200, $"the level looks blank ({distinct} colours)");
-    }
-
-    [Fact]
-    public void HeadlessTheBotClearsTheFirstLevelAndMovesOn()
+    public void Headless_the_bot_clears_the_first_level_and_moves_on()
     {
         var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "7", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);
 
@@ -192,4 +156,43 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(values.GetProperty("0Complete_Level").GetProperty("int").GetInt32() >= 2, "level 2 was not unlocked");
         Assert.True(values.GetProperty("Cash").GetProperty("int").GetInt32() > 0, "no cash was earned");
     }
+
+    [Fact]
+    public void The_seed_an_unseeded_headless_run_logs_replays_it_with_the_same_outcome()
+    {
+        string[] run = ["--headless", "--bot", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "2400", "--frame-times"];
+        var replay = _data + "-replay";
+        try
+        {
+            var first = GameProcess.Run(false, [.. run, "--data-dir", _data]);
+            Assert.True(first.ExitCode == 0, first.Error);
+            var seed = Regex.Match(File.ReadAllText(Path.Combine(_data, "hexfront.log")), @"Random seed (-?[0-9]+) \(--seed \1 replays this run\)");
+            Assert.True(seed.Success, "the log names no seed");
+
+            var second = GameProcess.Run(false, [.. run, "--seed", seed.Groups[1].Value, "--data-dir", replay]);
+
+            Assert.True(second.ExitCode == 0, second.Error);
+            Assert.Contains("\"Cash\"", File.ReadAllText(Path.Combine(_data, "profile.json")));
+            Assert.Equal(File.ReadAllText(Path.Combine(_data, "profile.json")), File.ReadAllText(Path.Combine(replay, "profile.json")));
+            Assert.Equal(FramesIn(first.Output), FramesIn(second.Output));
+        }
+        finally
+        {
+            if (Directory.Exists(replay))
+            {
+                Directory.Delete(replay, true);
+            }
+        }
+    }
+
+    [Fact]
+    public void Frame_times_of_a_headless_run_are_printed_as_the_readme_says()
+    {
+        var run = GameProcess.Run(false, "--headless", "--scene", "MainMenu", "--frames", "100", "--frame-times", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"(?m)^median_ms=[0-9.]+ p95_ms=[0-9.]+ frames=39$", run.Output);
+    }
+
+    private static string FramesIn(string output) => Regex.Match(output, "frames=([0-9]+)").Groups[1].Value;
 }

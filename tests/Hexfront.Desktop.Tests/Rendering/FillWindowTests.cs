@@ -1,9 +1,11 @@
 using Hexfront.Desktop.Rendering;
 using Hexfront.Desktop.Tests.Program;
+using Hexfront.Desktop.Tests.Support;
 
 namespace Hexfront.Desktop.Tests.Rendering;
 
 /// <summary>The fills as the real window draws them: the picture sheet's samples, read back from a screenshot.</summary>
+[Collection(OneDisplayAtATime.Name)]
 public sealed class FillWindowTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));

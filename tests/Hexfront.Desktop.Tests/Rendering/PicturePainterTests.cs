@@ -1,26 +1,32 @@
+using System.Collections;
 using Hexfront.Desktop.Rendering;
+using Hexfront.Desktop.Tests.Support;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Preferences;
+using Image = Hexfront.Engine.UI.Image;
+using Hexfront.Game.Scenes;
 using Raylib_cs;
 
 namespace Hexfront.Desktop.Tests.Rendering;
 
+[Collection(WorldsInThisProcess.Name)]
 public class PicturePainterTests
 {
-    private const string GameNames =
-        "coin coins cash_bag medkit grenade star star_empty lock unlock headshot crosshair hitmarker damage_top damage_bottom damage_left damage_right cross scope gift video " +
-        "remove_ads starter_pack unlock_all unlock_weapons unlock_levels trophy pause play home restart next settings " +
-        "sound_on sound_off music_on music_off shop back close talent_health talent_coins talent_ammo talent_firerate " +
-        "talent_reload talent_power companion enemy splash loading_bg medal " +
-        "SMG3 PLUSER BLASTER SNIPER SCRIFLE CARBINE CQ16 M64C PDR AMRIFLE HMG MINIGUN SLUGGER SHOTGUN QK THUMPER BAZOOKA " +
-        "flag_0 flag_1 flag_2 flag_3 flag_4 flag_5 flag_6 flag_7 flag_8 flag_9 flag_10 flag_11";
-
-    public static TheoryData<string> NamesTheGameUses => new(GameNames.Split(' '));
-
-    [Theory]
-    [MemberData(nameof(NamesTheGameUses))]
-    public void Every_picture_the_game_asks_for_is_in_the_catalogue(string name)
+    [Fact]
+    public void Every_picture_the_built_scenes_ask_for_is_in_the_catalogue()
     {
-        Assert.True(PicturePainter.IsKnown(name));
-        Assert.Contains(name, PicturePainter.Names);
+        var names = PicturesOfTheBuiltScenes();
+
+        // A walk that found nothing would prove nothing: the level's weapon icons and companion portraits are among them.
+        Assert.Contains("coin", names);
+        Assert.Contains("CARBINE", names);
+        Assert.Contains(LevelDesign.Companions[^1].Portrait, names);
+        Assert.All(names, name =>
+        {
+            Assert.True(PicturePainter.IsKnown(name), $"the scenes ask for '{name}', which the catalogue does not draw");
+            Assert.Contains(name, PicturePainter.Names);
+        });
     }
 
     [Fact]
@@ -40,4 +46,46 @@ public class PicturePainterTests
         Assert.False(PicturePainter.IsKnown(name));
         Assert.False(PicturePainter.Draw(name, new Rectangle(0, 0, 10, 10), Color.White));
     }
+
+    /// <summary>
+    /// Builds every scene headless and collects what its images show, and the pictures its components keep to
+    /// swap in while playing: their fields named as sprites (a name, or a list of names).
+    /// </summary>
+    private static SortedSet<string> PicturesOfTheBuiltScenes()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        using var host = new HeadlessHost(new MemoryPreferencesBackend());
+        GameBootstrap.Register(host.World, new GameStartOptions());
+        foreach (var scene in host.World.SceneDefinitions.OrderBy(d => d.BuildIndex).ToList())
+        {
+            host.World.LoadSceneNow(scene.Name);
+            foreach (var component in host.World.AllObjects().SelectMany(go => go.GetComponents<Component>()))
+            {
+                if (component is Image { sprite: { Length: > 0 } shown })
+                {
+                    names.Add(shown);
+                }
+
+                foreach (var field in component.GetType().GetFields().Where(IsSpriteField))
+                {
+                    switch (field.GetValue(component))
+                    {
+                        case string { Length: > 0 } name:
+                            names.Add(name);
+                            break;
+                        case IEnumerable list and not string:
+                            names.UnionWith(list.OfType<string>().Where(n => n.Length > 0));
+                            break;
+                    }
+                }
+            }
+        }
+
+        return names;
+    }
+
+    // The game's own spelling "weaponSrpites" counts too.
+    private static bool IsSpriteField(System.Reflection.FieldInfo field) =>
+        (field.Name.Contains("sprite", StringComparison.OrdinalIgnoreCase) || field.Name.Contains("srpite", StringComparison.OrdinalIgnoreCase))
+        && (field.FieldType == typeof(string) || typeof(IEnumerable<string?>).IsAssignableFrom(field.FieldType));
 }

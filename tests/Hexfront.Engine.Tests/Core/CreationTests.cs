@@ -7,7 +7,7 @@ namespace Hexfront.Engine.Tests.Core;
 public sealed class CreationTests
 {
     [Fact]
-    public void AnActiveObjectAwakensAndEnablesEachComponentBeforeTheCreatingCallReturns()
+    public void An_active_object_awakens_and_enables_each_component_before_the_creating_call_returns()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -33,7 +33,7 @@ public sealed class CreationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnObjectCreatedInactiveAwakensWhenItFirstBecomesActiveInTheHierarchy(bool inactiveParent)
+    public void An_object_created_inactive_awakens_when_it_first_becomes_active_in_the_hierarchy(bool inactiveParent)
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -54,7 +54,7 @@ public sealed class CreationTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ADisabledComponentAwakensButWaitsForItsEnableAndStartUntilEnabled(bool inSceneBuild)
+    public void A_disabled_component_awakens_but_waits_for_its_enable_and_start_until_enabled(bool inSceneBuild)
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -81,7 +81,7 @@ public sealed class CreationTests
     }
 
     [Fact]
-    public void OnEnableRunsEachTimeTheComponentBecomesEnabledAndActive()
+    public void On_enable_runs_each_time_the_component_becomes_enabled_and_active()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();

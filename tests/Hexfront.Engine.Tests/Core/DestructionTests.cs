@@ -9,7 +9,7 @@ namespace Hexfront.Engine.Tests.Core;
 public sealed class DestructionTests
 {
     [Fact]
-    public void ADestroyedObjectStaysUsableUntilTheEndOfTheFrameThenGoesWithItsWholeBranch()
+    public void A_destroyed_object_stays_usable_until_the_end_of_the_frame_then_goes_with_its_whole_branch()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -48,7 +48,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void ADestroyedComponentGoesAloneAtTheEndOfTheFrame()
+    public void A_destroyed_component_goes_alone_at_the_end_of_the_frame()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -68,7 +68,7 @@ public sealed class DestructionTests
     [Theory]
     [InlineData(1f, 7)]
     [InlineData(0.5f, 13)]
-    public void ATimedDestroyFiresOnGameTimeAfterItsRequesterIsGone(float timeScale, int expectedFrame)
+    public void A_timed_destroy_fires_on_game_time_after_its_requester_is_gone(float timeScale, int expectedFrame)
     {
         using var host = new HeadlessHost();
         Time.timeScale = timeScale;
@@ -89,7 +89,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void ATimedDestroyOfASurvivorOutlivesASceneLoad()
+    public void A_timed_destroy_of_a_survivor_outlives_a_scene_load()
     {
         using var host = new HeadlessHost();
         host.World.RegisterScene("One", 0, () => { });
@@ -109,7 +109,7 @@ public sealed class DestructionTests
     }
 
     [Fact]
-    public void ADestroyedObjectAndItsComponentsTestAsMissing()
+    public void A_destroyed_object_and_its_components_test_as_missing()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("x");

@@ -14,7 +14,7 @@ public sealed class FrameOrderTests
     private const float Step = TimeState.DefaultFixedDeltaTime;
 
     [Fact]
-    public void AFrameRunsFixedStepsUpdateRoutinesLateUpdateRenderingAndEndOfFrameInThatOrder()
+    public void A_frame_runs_fixed_steps_update_routines_late_update_rendering_and_end_of_frame_in_that_order()
     {
         using var host = new HeadlessHost { Step = Step };
         var journal = new Journal();
@@ -48,7 +48,7 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
-    public void DestructionThenASceneLoadCloseTheFrame()
+    public void Destruction_then_a_scene_load_close_the_frame()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -111,7 +111,7 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
-    public void ALongFrameCarriesItsRemainderIntoTheNextFrame()
+    public void A_long_frame_carries_its_remainder_into_the_next_frame()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();

@@ -7,7 +7,7 @@ namespace Hexfront.Engine.Tests.Core;
 public sealed class HierarchyActivationTests
 {
     [Fact]
-    public void DeactivatingAParentDisablesTheWholeBranchAndReactivatingRestoresEachChildsOwnFlag()
+    public void Deactivating_a_parent_disables_the_whole_branch_and_reactivating_restores_each_childs_own_flag()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();

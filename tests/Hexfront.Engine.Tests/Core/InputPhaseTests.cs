@@ -13,7 +13,7 @@ public sealed class InputPhaseTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFedPressReachesFixedUpdateAndUpdateInItsOwnFrameWhateverTheCreationOrder(bool readerCreatedFirst)
+    public void A_fed_press_reaches_fixed_update_and_update_in_its_own_frame_whatever_the_creation_order(bool readerCreatedFirst)
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();
@@ -41,7 +41,7 @@ public sealed class InputPhaseTests
     }
 
     [Fact]
-    public void QuickTapsShowBothEdgesInOneFrameAndTwoKeysPressedTogetherBothAct()
+    public void Quick_taps_show_both_edges_in_one_frame_and_two_keys_pressed_together_both_act()
     {
         using var host = new HeadlessHost();
         var seen = new List<string>();
@@ -69,7 +69,7 @@ public sealed class InputPhaseTests
     [InlineData("key")]
     [InlineData("mouse")]
     [InlineData("pad")]
-    public void WhatIsHeldThroughAReleaseOfEverythingWaitsForTheDeviceToLetGo(string device)
+    public void What_is_held_through_a_release_of_everything_waits_for_the_device_to_let_go(string device)
     {
         var input = new InputState();
         Action<bool> set = device switch
@@ -109,7 +109,7 @@ public sealed class InputPhaseTests
     }
 
     [Fact]
-    public void ReleasingEverythingLetsGoOfNamedButtonsAndKeepsThisFramesTaps()
+    public void Releasing_everything_lets_go_of_named_buttons_and_keeps_this_frames_taps()
     {
         var input = new InputState();
         input.SetVirtualButton("Fire", true);
@@ -127,7 +127,7 @@ public sealed class InputPhaseTests
     }
 
     [Fact]
-    public void AKeyHeldWhileASceneLoadsDoesNotActInTheNewScene()
+    public void A_key_held_while_a_scene_loads_does_not_act_in_the_new_scene()
     {
         using var host = new HeadlessHost();
         var held = new List<bool>();
@@ -151,7 +151,7 @@ public sealed class InputPhaseTests
     }
 
     [Fact]
-    public void FeedersFeedWhileEnabledAndOneLeavingMidWalkSkipsNoOther()
+    public void Feeders_feed_while_enabled_and_one_leaving_mid_walk_skips_no_other()
     {
         using var host = new HeadlessHost();
         var first = new GameObject("first").AddComponent<ButtonFeeder>();
@@ -168,7 +168,7 @@ public sealed class InputPhaseTests
     }
 
     [Fact]
-    public void AQuickClickOnAButtonClicksItOnceAndMarksThePressOfThatFrame()
+    public void A_quick_click_on_a_button_clicks_it_once_and_marks_the_press_of_that_frame()
     {
         using var host = new HeadlessHost();
         var canvas = new TestCanvas();

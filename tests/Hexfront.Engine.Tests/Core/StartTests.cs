@@ -10,7 +10,7 @@ namespace Hexfront.Engine.Tests.Core;
 public sealed class StartTests
 {
     [Fact]
-    public void StartRunsOnceAfterAwakeJustBeforeTheFirstUpdate()
+    public void Start_runs_once_after_awake_just_before_the_first_update()
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();
@@ -39,7 +39,7 @@ public sealed class StartTests
     [InlineData("DelayedCall")]
     [InlineData("EndOfFrameRoutine")]
     [InlineData("Render")]
-    public void AnObjectCreatedDuringAFrameStartsInTheNextFrame(string phase)
+    public void An_object_created_during_a_frame_starts_in_the_next_frame(string phase)
     {
         using var host = new HeadlessHost();
         var journal = new Journal();

@@ -10,7 +10,7 @@ namespace Hexfront.Engine.Tests.Coroutines;
 public sealed class CoroutineLifecycleTests
 {
     [Fact]
-    public void StartingARoutineRunsItsBodyAtOnceUpToTheFirstYield()
+    public void Starting_a_routine_runs_its_body_at_once_up_to_the_first_yield()
     {
         using var host = new HeadlessHost();
         var probe = new Journal().Attach(new GameObject("x"));
@@ -29,7 +29,7 @@ public sealed class CoroutineLifecycleTests
     [InlineData("deactivate parent", false)]
     [InlineData("destroy component", false)]
     [InlineData("destroy object", false)]
-    public void OnlyDeactivationOrDestructionStopsARoutineAndItStaysStopped(string action, bool keepsRunning)
+    public void Only_deactivation_or_destruction_stops_a_routine_and_it_stays_stopped(string action, bool keepsRunning)
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("parent");
@@ -72,7 +72,7 @@ public sealed class CoroutineLifecycleTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void StartingARoutineOnAnInactiveObjectOnlyWarns(bool inactiveParent)
+    public void Starting_a_routine_on_an_inactive_object_only_warns(bool inactiveParent)
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("parent", null, active: !inactiveParent);
@@ -91,7 +91,7 @@ public sealed class CoroutineLifecycleTests
     }
 
     [Fact]
-    public void AHandleKeptAfterItsRoutineEndedNeverSpeaksForTheRoutineThatReusedItsSlot()
+    public void A_handle_kept_after_its_routine_ended_never_speaks_for_the_routine_that_reused_its_slot()
     {
         using var host = new HeadlessHost();
         var probe = new Journal().Attach(new GameObject("x"));

@@ -14,7 +14,7 @@ public sealed class DelayedCallTests
     [InlineData(0.05f, 1f, 3)]
     [InlineData(0.1f, 0.5f, 12)]
     [InlineData(0.3f, 2f, 9)]
-    public void ADelayedCallRunsOnTheSameFrameAsAGameTimeWaitOfTheSameLength(float delay, float timeScale, int expectedFrame)
+    public void A_delayed_call_runs_on_the_same_frame_as_a_game_time_wait_of_the_same_length(float delay, float timeScale, int expectedFrame)
     {
         using var host = new HeadlessHost();
         Time.timeScale = timeScale;
@@ -31,7 +31,7 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
-    public void ADelayedCallWaitsWhileTheScaleIsZero()
+    public void A_delayed_call_waits_while_the_scale_is_zero()
     {
         using var host = new HeadlessHost();
         Time.timeScale = 0f;
@@ -52,7 +52,7 @@ public sealed class DelayedCallTests
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void DestroyingTheComponentCancelsItsDelayedCalls(bool destroyObject, bool repeating)
+    public void Destroying_the_component_cancels_its_delayed_calls(bool destroyObject, bool repeating)
     {
         using var host = new HeadlessHost();
         var probe = new Journal().Attach(new GameObject("x"));

@@ -18,7 +18,7 @@ public sealed class WaitTests
     [InlineData(0.1f, 0.5f, 0, 12)]
     [InlineData(0.1f, 2f, 0, 3)]
     [InlineData(1f, 1f, 0, 60)]
-    public void AGameTimeWaitResumesOnTheFirstFrameWithEnoughGameTimeBehindIt(float seconds, float timeScale, int start, int expectedFrame)
+    public void A_game_time_wait_resumes_on_the_first_frame_with_enough_game_time_behind_it(float seconds, float timeScale, int start, int expectedFrame)
     {
         using var host = new HeadlessHost();
         Time.timeScale = timeScale;
@@ -33,7 +33,7 @@ public sealed class WaitTests
     }
 
     [Fact]
-    public void AGameTimeWaitStandsStillWhileTheScaleIsZero()
+    public void A_game_time_wait_stands_still_while_the_scale_is_zero()
     {
         using var host = new HeadlessHost();
         var probe = new Journal().Attach(new GameObject("x"));
@@ -56,7 +56,7 @@ public sealed class WaitTests
     [InlineData(0f)]
     [InlineData(0.25f)]
     [InlineData(4f)]
-    public void ARealTimeWaitResumesAfterItsRealSecondsWhateverTheScale(float timeScale)
+    public void A_real_time_wait_resumes_after_its_real_seconds_whatever_the_scale(float timeScale)
     {
         using var host = new HeadlessHost();
         Time.timeScale = timeScale;
@@ -72,7 +72,7 @@ public sealed class WaitTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AWaitObjectYieldedManyTimesCountsEachYieldAfresh(bool realTime)
+    public void A_wait_object_yielded_many_times_counts_each_yield_afresh(bool realTime)
     {
         using var host = new HeadlessHost();
         YieldInstruction wait = realTime ? new WaitForSecondsRealtime(0.05f) : new WaitForSeconds(0.05f);

@@ -18,11 +18,11 @@ public sealed class LogLineTests : IDisposable
     [InlineData("a\r\nb\tc", "a\\r\\nb\\tc")]
     [InlineData("bell\a escape\u001b[31m nul\0 del\u007f", "bell\\u0007 escape\\u001b[31m nul\\u0000 del\\u007f")]
     [InlineData("next line\u0085 separators\u2028\u2029", "next line\\u0085 separators\\u2028\\u2029")]
-    public void ControlCharactersAreEscapedAndTheRestIsKept(string message, string expected) =>
+    public void Control_characters_are_escaped_and_the_rest_is_kept(string message, string expected) =>
         Assert.Equal(expected, LogText.OneLine(message));
 
     [Fact]
-    public void AStoredValueCannotForgeALineOfTheLogFile()
+    public void A_stored_value_cannot_forge_a_line_of_the_log_file()
     {
         var path = _folder["hexfront.log"];
         using var sink = new FileLogSink(path, new ManualClock());
@@ -45,7 +45,7 @@ public sealed class LogLineTests : IDisposable
     }
 
     [Fact]
-    public void TwoWritersOnOneLogFileAppendTheirLinesWholeInsteadOfOverwriting()
+    public void Two_writers_on_one_log_file_append_their_lines_whole_instead_of_overwriting()
     {
         var path = _folder["hexfront.log"];
         File.WriteAllText(path, "an earlier run\n");

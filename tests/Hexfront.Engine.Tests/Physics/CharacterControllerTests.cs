@@ -11,7 +11,7 @@ public sealed class CharacterControllerTests
     [InlineData(0.05f)]
     [InlineData(0.8f)]
     [InlineData(1.9f)]
-    public void AFallLandsOnTheFloorItCrossedWhateverTheStep(float drop)
+    public void A_fall_lands_on_the_floor_it_crossed_whatever_the_step(float drop)
     {
         using var host = new HeadlessHost();
         var floor = new GameObject("Floor");
@@ -28,7 +28,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void AWallStopsTheWalkerAndItSlidesAlongIt()
+    public void A_wall_stops_the_walker_and_it_slides_along_it()
     {
         using var host = new HeadlessHost();
         new GameObject("Floor").AddComponent<BoxCollider>(b =>
@@ -55,7 +55,7 @@ public sealed class CharacterControllerTests
     }
 
     [Fact]
-    public void WalkingIntoAWallIsReportedOnceAsACollisionToBothSides()
+    public void Walking_into_a_wall_is_reported_once_as_a_collision_to_both_sides()
     {
         using var host = new HeadlessHost();
         var journal = new Hexfront.Engine.Tests.Support.Journal();

@@ -10,7 +10,7 @@ namespace Hexfront.Engine.Tests.Physics;
 public sealed class CollisionTests
 {
     [Fact]
-    public void ABodyFallingOntoABoxEntersTheCollisionOnceAndComesToRestOnIt()
+    public void A_body_falling_onto_a_box_enters_the_collision_once_and_comes_to_rest_on_it()
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();
@@ -32,7 +32,7 @@ public sealed class CollisionTests
     }
 
     [Fact]
-    public void TouchingSolidsWithoutABodyReportNothing()
+    public void Touching_solids_without_a_body_report_nothing()
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();

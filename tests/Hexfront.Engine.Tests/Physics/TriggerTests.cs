@@ -16,7 +16,7 @@ public sealed class TriggerTests
     [InlineData("rigidbody on the mover")]
     [InlineData("controller on the mover")]
     [InlineData("rigidbody on the zone")]
-    public void EnterStayAndExitFollowThePhysicsSteps(string body)
+    public void Enter_stay_and_exit_follow_the_physics_steps(string body)
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();
@@ -41,7 +41,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void APairWithoutABodyReportsNothing()
+    public void A_pair_without_a_body_reports_nothing()
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();
@@ -61,7 +61,7 @@ public sealed class TriggerTests
     [InlineData("disable mover collider")]
     [InlineData("deactivate zone")]
     [InlineData("destroy zone")]
-    public void AColliderSwitchedOffOrDestroyedInsideATriggerGetsNoExit(string action)
+    public void A_collider_switched_off_or_destroyed_inside_a_trigger_gets_no_exit(string action)
     {
         using var host = new HeadlessHost { Step = TimeState.DefaultFixedDeltaTime };
         var journal = new Journal();

@@ -14,7 +14,7 @@ public sealed class RandomTests
     [InlineData(-5, 5)]
     [InlineData(3, 4)]
     [InlineData(-20, -1)]
-    public void AnIntegerRangeReturnsEveryValueFromTheLowEndUpToButNotIncludingTheHighEnd(int min, int max)
+    public void An_integer_range_returns_every_value_from_the_low_end_up_to_but_not_including_the_high_end(int min, int max)
     {
         using var host = new HeadlessHost(seed: 42);
         var seen = new HashSet<int>();
@@ -30,7 +30,7 @@ public sealed class RandomTests
     [InlineData(7)]
     [InlineData(-3)]
     [InlineData(0)]
-    public void AnIntegerRangeWithEqualEndsReturnsThatValue(int value)
+    public void An_integer_range_with_equal_ends_returns_that_value(int value)
     {
         using var host = new HeadlessHost(seed: 1);
 
@@ -44,7 +44,7 @@ public sealed class RandomTests
     [InlineData(-49.94302f, -12.745248f)]
     [InlineData(0.1f, 0.3f)]
     [InlineData(100f, 3f)]
-    public void AFloatRangeIncludesBothEndsAndNeverLeavesThem(float min, float max)
+    public void A_float_range_includes_both_ends_and_never_leaves_them(float min, float max)
     {
         var (low, high) = min <= max ? (min, max) : (max, min);
         using (new HeadlessHost(seed: LowEndSeed))
@@ -65,7 +65,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void AnUnseededSourceReportsTheSeedThatReplaysIt()
+    public void An_unseeded_source_reports_the_seed_that_replays_it()
     {
         var unseeded = new RandomSource();
         var replay = new RandomSource();

@@ -9,7 +9,7 @@ public sealed class DataFolderLockTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void OnlyOneHolderAtATimeAndTheLockIsFreeAgainOnceReleased()
+    public void Only_one_holder_at_a_time_and_the_lock_is_free_again_once_released()
     {
         Assert.True(DataFolderLock.TryAcquire(_folder.Path, out var first, out var problem));
         Assert.NotNull(first);
@@ -25,7 +25,7 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotHoldTheLockFileDoesNotStopTheGame()
+    public void A_folder_that_cannot_hold_the_lock_file_does_not_stop_the_game()
     {
         var blocker = _folder["a-file"];
         File.WriteAllText(blocker, "");

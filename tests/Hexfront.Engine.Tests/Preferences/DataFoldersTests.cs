@@ -13,7 +13,7 @@ public sealed class DataFoldersTests
     [InlineData(null, null, "relative/xdg", "/home/ann", "/home/ann/.local/share/hexfront")]
     [InlineData(null, null, "", "/home/ann", "/home/ann/.local/share/hexfront")]
     [InlineData(null, null, null, "/home/ann", "/home/ann/.local/share/hexfront")]
-    public void DataFolderFollowsTheLookupOrder(string? commandLine, string? dataDir, string? xdgData, string home, string expected)
+    public void Data_folder_follows_the_lookup_order(string? commandLine, string? dataDir, string? xdgData, string home, string expected)
     {
         var environment = FakeEnvironment(("HEXFRONT_DATA_DIR", dataDir), ("XDG_DATA_HOME", xdgData), ("HOME", home));
 
@@ -21,7 +21,7 @@ public sealed class DataFoldersTests
     }
 
     [Fact]
-    public void RelativeFoldersFromTheUserAreMadeAbsolute()
+    public void Relative_folders_from_the_user_are_made_absolute()
     {
         var environment = FakeEnvironment(("HEXFRONT_DATA_DIR", "env-rel"));
 
@@ -34,7 +34,7 @@ public sealed class DataFoldersTests
     [InlineData("relative/state", "/data")]
     [InlineData("", "/data")]
     [InlineData(null, "/data")]
-    public void StateFolderUsesAnAbsoluteXdgStateHomeOrElseTheDataFolder(string? xdgState, string expected)
+    public void State_folder_uses_an_absolute_XDG_STATE_HOME_or_else_the_data_folder(string? xdgState, string expected)
     {
         Assert.Equal(expected, DataFolders.ResolveStateFolder("/data", FakeEnvironment(("XDG_STATE_HOME", xdgState))));
     }

@@ -13,7 +13,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     protected override IPreferencesBackend CreateBackend() => new FilePreferencesBackend(_folder.Path, new ManualClock());
 
     [Fact]
-    public void EveryValueComesBackBitForBitAfterAReload()
+    public void Every_value_comes_back_bit_for_bit_after_a_reload()
     {
         var values = new Dictionary<string, PreferenceValue>
         {
@@ -51,7 +51,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     }
 
     [Fact]
-    public void DeleteAllIsSavedToo()
+    public void Delete_all_is_saved_too()
     {
         var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
@@ -63,7 +63,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     }
 
     [Fact]
-    public void ReadsTheDocumentedFormatWrittenByHand()
+    public void Reads_the_documented_format_written_by_hand()
     {
         File.WriteAllText(_folder[FilePreferencesBackend.FileName],
             """{"version":1,"values":{"Cash":{"int":200},"touchsmooths":{"float":3.0},"PlayerName":{"string":"Ann"},"Broken":{"float":"NaN"}}}""");
@@ -78,7 +78,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     }
 
     [Fact]
-    public void WritesTheDocumentedFormat()
+    public void Writes_the_documented_format()
     {
         var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
@@ -93,7 +93,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     }
 
     [Fact]
-    public void FlushWritesOnlyWhenSomethingChanged()
+    public void Flush_writes_only_when_something_changed()
     {
         var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));
@@ -108,7 +108,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     }
 
     [Fact]
-    public void EachSaveKeepsThePreviousStateAsTheBackup()
+    public void Each_save_keeps_the_previous_state_as_the_backup()
     {
         var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(100));
@@ -126,7 +126,7 @@ public sealed class FilePreferencesBackendTests : PreferencesBackendContract, ID
     }
 
     [Fact]
-    public void CreatesAMissingDataFolder()
+    public void Creates_a_missing_data_folder()
     {
         var nested = Path.Combine(_folder.Path, "a", "b");
 

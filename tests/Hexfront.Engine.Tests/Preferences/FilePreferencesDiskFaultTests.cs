@@ -33,7 +33,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     [InlineData("I/O error while reading")]
     [InlineData("I/O error looking at it")]
     [InlineData("a folder in its place")]
-    public void AProfileThatCannotBeReadIsLeftWhereItIsAndTheRunSavesNothing(string how)
+    public void A_profile_that_cannot_be_read_is_left_where_it_is_and_the_run_saves_nothing(string how)
     {
         File.WriteAllText(BackupPath, BackupProfile);
         if (how == "a folder in its place")
@@ -67,7 +67,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableProfileWithoutABackupRunsOnDefaultsAndWritesNothing()
+    public void An_unreadable_profile_without_a_backup_runs_on_defaults_and_writes_nothing()
     {
         File.WriteAllText(MainPath, GoodProfile);
         _disk.Fail(DiskOperation.Open, FilePreferencesBackend.FileName, FaultyProfileFileSystem.PermissionDenied);
@@ -85,7 +85,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnUnreadableBackupThatMayBeTheOnlyCopyIsNeverReplaced(bool mainDamaged)
+    public void An_unreadable_backup_that_may_be_the_only_copy_is_never_replaced(bool mainDamaged)
     {
         File.WriteAllText(BackupPath, BackupProfile);
         if (mainDamaged)
@@ -114,7 +114,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     [InlineData("read-only file system", DiskOperation.Create, "profile.json.tmp")]
     [InlineData("flush of the backup fails", DiskOperation.FlushToDisk, "profile.json.bak.tmp")]
     [InlineData("rename fails", DiskOperation.Move, "profile.json.tmp")]
-    public void AFailedSaveKeepsTheOldFileLogsOnceAndTriesAgainOnlyAfterAChange(string fault, DiskOperation operation, string fileName)
+    public void A_failed_save_keeps_the_old_file_logs_once_and_tries_again_only_after_a_change(string fault, DiskOperation operation, string fileName)
     {
         var backend = new FilePreferencesBackend(_folder.Path, _disk, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(100));
@@ -170,7 +170,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     }
 
     [Fact]
-    public void AProfileThatWouldBeTooLargeOnceWrittenIsNotLoadedSoNothingLoadsThatCannotBeSaved()
+    public void A_profile_that_would_be_too_large_once_written_is_not_loaded_so_nothing_loads_that_cannot_be_saved()
     {
         // Written compactly by hand, the file is under the limit; this game writes it indented, well over.
         var entries = new StringBuilder("{\"version\":1,\"values\":{");
@@ -191,7 +191,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     }
 
     [Fact]
-    public void TheGameShowsTheNoticeOnScreenWhileItCannotSave()
+    public void The_game_shows_the_notice_on_screen_while_it_cannot_save()
     {
         File.WriteAllText(MainPath, GoodProfile);
         _disk.Fail(DiskOperation.Open, FilePreferencesBackend.FileName, FaultyProfileFileSystem.PermissionDenied);
@@ -218,7 +218,7 @@ public sealed class FilePreferencesDiskFaultTests : IDisposable
     [InlineData("profile.json.bak", false)]
     [InlineData("profile.json.tmp", true)]
     [InlineData("profile.json.bak.tmp", true)]
-    public async Task APipeInPlaceOfAProfileFileNeverHangsTheGame(string fileName, bool saveGoesThrough)
+    public async Task A_pipe_in_place_of_a_profile_file_never_hangs_the_game(string fileName, bool saveGoesThrough)
     {
         if (!OperatingSystem.IsLinux())
         {

@@ -51,7 +51,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     [InlineData("escaped lone surrogate")]
     [InlineData("invalid utf-8")]
     [InlineData("over 16 MiB")]
-    public void HostileFileIsMovedAsideIntactAndDefaultsAreUsed(string fileCase)
+    public void Hostile_file_is_moved_aside_intact_and_defaults_are_used(string fileCase)
     {
         var hostile = HostileFile(fileCase);
         File.WriteAllBytes(MainPath, hostile);
@@ -70,7 +70,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFileFallsBackToTheBackupAndRewritesTheMainFile()
+    public void Damaged_file_falls_back_to_the_backup_and_rewrites_the_main_file()
     {
         File.WriteAllText(MainPath, Garbage);
         File.WriteAllText(BackupPath, GoodProfile);
@@ -87,7 +87,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void DamagedFileAndDamagedBackupBothMoveAsideAndDefaultsAreUsed()
+    public void Damaged_file_and_damaged_backup_both_move_aside_and_defaults_are_used()
     {
         File.WriteAllText(MainPath, Garbage);
         File.WriteAllText(BackupPath, "not json");
@@ -102,7 +102,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void DamageTwiceInTheSameSecondGetsNumberedNames()
+    public void Damage_twice_in_the_same_second_gets_numbered_names()
     {
         var now = new DateTime(2024, 1, 2, 3, 4, 5, DateTimeKind.Utc);
         File.WriteAllText(MainPath, "first");
@@ -115,7 +115,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTempFilesFromAKilledSaveAreIgnored()
+    public void Leftover_temp_files_from_a_killed_save_are_ignored()
     {
         File.WriteAllText(MainPath, GoodProfile);
         File.WriteAllText(MainPath + ".tmp", Garbage);
@@ -133,7 +133,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void MissingMainFileIsRestoredFromTheBackup()
+    public void Missing_main_file_is_restored_from_the_backup()
     {
         File.WriteAllText(BackupPath, GoodProfile);
 
@@ -147,7 +147,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AFileDamagedWhileTheGameRunsIsNotTakenAsTheBackup()
+    public void A_file_damaged_while_the_game_runs_is_not_taken_as_the_backup()
     {
         var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(100));
@@ -166,7 +166,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void UnwritableFolderKeepsValuesInMemoryAndLogsOnce()
+    public void Unwritable_folder_keeps_values_in_memory_and_logs_once()
     {
         var blocker = _folder["not-a-folder"];
         File.WriteAllText(blocker, "a regular file");
@@ -184,7 +184,7 @@ public sealed class FilePreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void AProfileOverTheSizeLimitIsNotSavedAndTheLastSaveSurvives()
+    public void A_profile_over_the_size_limit_is_not_saved_and_the_last_save_survives()
     {
         var backend = new FilePreferencesBackend(_folder.Path, new ManualClock());
         backend.Set("Cash", PreferenceValue.FromInt(200));

@@ -7,7 +7,7 @@ public sealed class MemoryPreferencesBackendTests : PreferencesBackendContract
     protected override IPreferencesBackend CreateBackend() => new MemoryPreferencesBackend();
 
     [Fact]
-    public void StartsFromGivenValuesWithoutBeingDirty()
+    public void Starts_from_given_values_without_being_dirty()
     {
         var backend = new MemoryPreferencesBackend(new Dictionary<string, PreferenceValue>
         {
@@ -22,7 +22,7 @@ public sealed class MemoryPreferencesBackendTests : PreferencesBackendContract
     }
 
     [Fact]
-    public void RejectsGivenValuesWithAnInvalidKey()
+    public void Rejects_given_values_with_an_invalid_key()
     {
         var values = new Dictionary<string, PreferenceValue> { [""] = PreferenceValue.FromInt(1) };
 

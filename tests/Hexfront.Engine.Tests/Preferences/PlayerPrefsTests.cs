@@ -17,7 +17,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void AKeyStoredAsAnotherKindReadsAsTheDefault()
+    public void A_key_stored_as_another_kind_reads_as_the_default()
     {
         PlayerPrefs.SetInt("k", 5);
 
@@ -32,7 +32,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeysReadAsTheDefault()
+    public void Missing_keys_read_as_the_default()
     {
         Assert.Equal(0, PlayerPrefs.GetInt("none"));
         Assert.Equal(7, PlayerPrefs.GetInt("none", 7));
@@ -42,7 +42,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void NullStringIsStoredAsEmpty()
+    public void Null_string_is_stored_as_empty()
     {
         PlayerPrefs.SetString("Name", null);
 
@@ -51,7 +51,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void NullArgumentsThrow()
+    public void Null_arguments_throw()
     {
         Assert.Throws<ArgumentNullException>(() => PlayerPrefs.GetInt(null!));
         Assert.Throws<ArgumentNullException>(() => PlayerPrefs.SetFloat(null!, 1f));
@@ -62,7 +62,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void FlushIfDirtySavesChangesOnlyAndDeleteAllIsSaved()
+    public void Flush_if_dirty_saves_changes_only_and_delete_all_is_saved()
     {
         var path = _folder[FilePreferencesBackend.FileName];
         PlayerPrefs.SetBackend(new FilePreferencesBackend(_folder.Path, new ManualClock()));
@@ -81,7 +81,7 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void SwitchingBackendsSavesWhatThePreviousOneHeld()
+    public void Switching_backends_saves_what_the_previous_one_held()
     {
         PlayerPrefs.SetBackend(new FilePreferencesBackend(_folder.Path, new ManualClock()));
         PlayerPrefs.SetFloat("Volume", 0.8f);

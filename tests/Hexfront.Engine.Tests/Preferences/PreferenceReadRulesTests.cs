@@ -46,7 +46,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     [InlineData("Flag", -5, -5)]
     [InlineData("Flag", int.MaxValue, int.MaxValue)]
     [InlineData("NoRule", -5, -5)]
-    public void AWholeNumberOutsideItsRangeReadsAsItsFallbackOrTheNearerEnd(string key, int stored, int read)
+    public void A_whole_number_outside_its_range_reads_as_its_fallback_or_the_nearer_end(string key, int stored, int read)
     {
         PlayerPrefs.SetInt(key, stored);
 
@@ -65,7 +65,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     [InlineData(1e30f, 3f)]
     [InlineData(0f, 3f)]
     [InlineData(-5f, 3f)]
-    public void ANumberThatIsNotFiniteOrOutOfRangeReadsAsTheRulesFallback(float stored, float read)
+    public void A_number_that_is_not_finite_or_out_of_range_reads_as_the_rules_fallback(float stored, float read)
     {
         PlayerPrefs.SetFloat("Look", stored);
 
@@ -96,7 +96,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Texts))]
-    public void ATextTheRuleDoesNotAllowReadsAsTheReadersDefault(string key, string stored, bool usable)
+    public void A_text_the_rule_does_not_allow_reads_as_the_readers_default(string key, string stored, bool usable)
     {
         PlayerPrefs.SetString(key, stored);
 
@@ -106,7 +106,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     }
 
     [Fact]
-    public void AValueStoredAsAnotherKindReadsAsTheReadersDefaultAndIsReported()
+    public void A_value_stored_as_another_kind_reads_as_the_readers_default_and_is_reported()
     {
         PlayerPrefs.SetString("Cash", "5000");
         PlayerPrefs.SetInt("Look", 5);
@@ -123,7 +123,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     }
 
     [Fact]
-    public void AMissingKeyReadsAsTheReadersDefaultWithoutALine()
+    public void A_missing_key_reads_as_the_readers_default_without_a_line()
     {
         Assert.Equal(-3, PlayerPrefs.GetInt("Gun", -3));
         Assert.Equal(0f, PlayerPrefs.GetFloat("Look"));
@@ -132,7 +132,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     }
 
     [Fact]
-    public void AnUnusableValueIsReportedOncePerKeyAndValueHoweverOftenItIsRead()
+    public void An_unusable_value_is_reported_once_per_key_and_value_however_often_it_is_read()
     {
         PlayerPrefs.SetInt("Gun", 42);
         for (var i = 0; i < 1000; i++)
@@ -153,7 +153,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     }
 
     [Fact]
-    public void TheLineShowsALongOrControlFilledTextShortenedAndOnOneLine()
+    public void The_line_shows_a_long_or_control_filled_text_shortened_and_on_one_line()
     {
         var sink = new CaptureLogSink();
         EngineLog.AddSink(sink);
@@ -175,7 +175,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     }
 
     [Fact]
-    public void ANewGameInTheProcessStartsWithoutRules()
+    public void A_new_game_in_the_process_starts_without_rules()
     {
         PlayerPrefs.SetInt("Gun", 42);
         Assert.Equal(1, PlayerPrefs.GetInt("Gun"));
@@ -187,7 +187,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
     }
 
     [Fact]
-    public void ATableWithAKeyTwiceOrARuleWhoseFallbackIsUnusableIsRefused()
+    public void A_table_with_a_key_twice_or_a_rule_whose_fallback_is_unusable_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new PreferenceReadRules(
         [

@@ -5,7 +5,7 @@ namespace Hexfront.Engine.Tests.Preferences;
 public sealed class PreferenceValueTests
 {
     [Fact]
-    public void EqualityIsExactForEachKind()
+    public void Equality_is_exact_for_each_kind()
     {
         Assert.Equal(PreferenceValue.FromFloat(float.NaN), PreferenceValue.FromFloat(float.NaN));
         Assert.NotEqual(PreferenceValue.FromFloat(0f), PreferenceValue.FromFloat(-0f));
@@ -15,14 +15,14 @@ public sealed class PreferenceValueTests
     }
 
     [Fact]
-    public void UnpairedSurrogatesBecomeReplacementCharactersButPairsSurvive()
+    public void Unpaired_surrogates_become_replacement_characters_but_pairs_survive()
     {
         Assert.Equal("a\uFFFDb\uFFFD", PreferenceValue.FromString("a\uD800b\uDC00").AsString);
         Assert.Equal("\uFFFD\uD83D\uDE00", PreferenceValue.FromString("\uDE00\uD83D\uDE00").AsString);
     }
 
     [Fact]
-    public void ReadingAsAnotherKindThrows()
+    public void Reading_as_another_kind_throws()
     {
         Assert.Throws<InvalidOperationException>(() => PreferenceValue.FromInt(1).AsString);
         Assert.Throws<InvalidOperationException>(() => PreferenceValue.FromString("1").AsFloat);

@@ -8,7 +8,7 @@ public abstract class PreferencesBackendContract
     protected abstract IPreferencesBackend CreateBackend();
 
     [Fact]
-    public void KeysAreCaseSensitive()
+    public void Keys_are_case_sensitive()
     {
         var backend = CreateBackend();
         backend.Set("Cash", PreferenceValue.FromInt(1));
@@ -22,7 +22,7 @@ public abstract class PreferencesBackendContract
     }
 
     [Fact]
-    public void WritingAKeyReplacesAValueOfAnyKind()
+    public void Writing_a_key_replaces_a_value_of_any_kind()
     {
         var backend = CreateBackend();
         backend.Set("k", PreferenceValue.FromInt(7));
@@ -35,7 +35,7 @@ public abstract class PreferencesBackendContract
     }
 
     [Fact]
-    public void DirtyFlagTracksRealChangesSinceTheLastFlush()
+    public void Dirty_flag_tracks_real_changes_since_the_last_flush()
     {
         var backend = CreateBackend();
         Assert.False(backend.IsDirty);
@@ -62,7 +62,7 @@ public abstract class PreferencesBackendContract
     }
 
     [Fact]
-    public void SnapshotDoesNotFollowLaterChanges()
+    public void Snapshot_does_not_follow_later_changes()
     {
         var backend = CreateBackend();
         backend.Set("a", PreferenceValue.FromInt(1));
@@ -78,7 +78,7 @@ public abstract class PreferencesBackendContract
     [InlineData("empty")]
     [InlineData("too long")]
     [InlineData("unpaired surrogate")]
-    public void InvalidKeysAreRejectedWithoutChangingAnything(string which)
+    public void Invalid_keys_are_rejected_without_changing_anything(string which)
     {
         var key = which switch
         {

@@ -10,7 +10,7 @@ public sealed class SceneLoadTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void EveryAwakeAndEnableOfALoadedSceneComesBeforeAnyStartAndEveryStartBeforeAnyUpdate(bool duringAFrame)
+    public void Every_awake_and_enable_of_a_loaded_scene_comes_before_any_start_and_every_start_before_any_update(bool duringAFrame)
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -51,7 +51,7 @@ public sealed class SceneLoadTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ALoadTakesEffectAtTheEndOfTheFrameAndReplacesEverythingButSurvivors(bool byBuildIndex)
+    public void A_load_takes_effect_at_the_end_of_the_frame_and_replaces_everything_but_survivors(bool byBuildIndex)
     {
         using var host = new HeadlessHost();
         var journal = new Journal();
@@ -98,7 +98,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void ASecondLoadRequestInTheSameFrameReplacesTheFirst()
+    public void A_second_load_request_in_the_same_frame_replaces_the_first()
     {
         using var host = new HeadlessHost();
         var built = new List<string>();
@@ -117,7 +117,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void TheActiveSceneIsTheNewOneFromTheMomentItsObjectsAreCreated()
+    public void The_active_scene_is_the_new_one_from_the_moment_its_objects_are_created()
     {
         using var host = new HeadlessHost();
         var seen = new List<string>();
@@ -140,7 +140,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void DestructionAskedForWhileTheOldSceneIsTornDownStillHappens()
+    public void Destruction_asked_for_while_the_old_scene_is_torn_down_still_happens()
     {
         using var host = new HeadlessHost();
         GameObject keeper = null!;
@@ -164,7 +164,7 @@ public sealed class SceneLoadTests
         => lines.Select((l, i) => (l, i)).Where(x => x.l.EndsWith(suffix, StringComparison.Ordinal)).Select(x => x.i).ToList();
 
     [Fact]
-    public void AComponentAddedDuringASceneBuildToASurvivorAwakensWithTheScene()
+    public void A_component_added_during_a_scene_build_to_a_survivor_awakens_with_the_scene()
     {
         using var host = new HeadlessHost();
         var journal = new Journal();

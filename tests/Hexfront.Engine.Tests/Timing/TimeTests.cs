@@ -12,7 +12,7 @@ public sealed class TimeTests
     [InlineData(0.5f)]
     [InlineData(2f)]
     [InlineData(0f)]
-    public void GameTimeFollowsTheScaleAndRealTimeIgnoresIt(float timeScale)
+    public void Game_time_follows_the_scale_and_real_time_ignores_it(float timeScale)
     {
         using var host = new HeadlessHost();
         var seen = new List<(float Delta, float Unscaled)>();

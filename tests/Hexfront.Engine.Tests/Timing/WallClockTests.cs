@@ -14,7 +14,7 @@ public sealed class WallClockTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void TheWorldReadsTheClockItsHostHandsInAndFramesDoNotMoveIt()
+    public void The_world_reads_the_clock_its_host_hands_in_and_frames_do_not_move_it()
     {
         using var host = new HeadlessHost();
         host.Clock.UtcNow = new DateTimeOffset(2026, 2, 28, 23, 30, 0, TimeSpan.Zero);
@@ -28,7 +28,7 @@ public sealed class WallClockTests : IDisposable
     }
 
     [Fact]
-    public void TheLocalDateFollowsTheClocksTimeZone()
+    public void The_local_date_follows_the_clocks_time_zone()
     {
         var clock = new ManualClock(new DateTimeOffset(2026, 5, 31, 22, 0, 0, TimeSpan.Zero))
         {
@@ -40,7 +40,7 @@ public sealed class WallClockTests : IDisposable
     }
 
     [Fact]
-    public void AWorldHandedNoClockSeesOneThatStandsStill()
+    public void A_world_handed_no_clock_sees_one_that_stands_still()
     {
         var world = new World();
 
@@ -48,7 +48,7 @@ public sealed class WallClockTests : IDisposable
     }
 
     [Fact]
-    public void TheLogFileStampsEachLineWithTheClocksTime()
+    public void The_log_file_stamps_each_line_with_the_clocks_time()
     {
         var clock = new ManualClock(new DateTimeOffset(2024, 7, 8, 9, 10, 11, 123, TimeSpan.Zero));
         var path = _folder["hexfront.log"];

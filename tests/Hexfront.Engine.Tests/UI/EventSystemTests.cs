@@ -16,7 +16,7 @@ public sealed class EventSystemTests
     [InlineData("inactive panel over it", 1)]
     [InlineData("panel over it in a group letting rays through", 1)]
     [InlineData("panel under it", 1)]
-    public void APanelDrawnOverAButtonShieldsIt(string cover, int expectedClicks)
+    public void A_panel_drawn_over_a_button_shields_it(string cover, int expectedClicks)
     {
         using var host = new HeadlessHost();
         var canvas = new TestCanvas();
@@ -49,7 +49,7 @@ public sealed class EventSystemTests
     [InlineData("not interactable")]
     [InlineData("group not interactable")]
     [InlineData("button disabled")]
-    public void AButtonThatCannotBeUsedIgnoresTheClick(string state)
+    public void A_button_that_cannot_be_used_ignores_the_click(string state)
     {
         using var host = new HeadlessHost();
         var canvas = new TestCanvas();
@@ -73,7 +73,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void AClickNeedsPressAndReleaseOverTheSameButton()
+    public void A_click_needs_press_and_release_over_the_same_button()
     {
         using var host = new HeadlessHost();
         var canvas = new TestCanvas();
@@ -94,7 +94,7 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void TheTopmostButtonTakesTheClick()
+    public void The_topmost_button_takes_the_click()
     {
         using var host = new HeadlessHost();
         var front = new TestCanvas("Front", sortingOrder: 5);

@@ -19,7 +19,7 @@ public sealed class BotLevelTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void TheBotClearsTheFirstLevelAndTheCashGrowsByTheLevelTotal(int environment)
+    public void The_bot_clears_the_first_level_and_the_cash_grows_by_the_level_total(int environment)
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 4242 + environment, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions { Bot = true });

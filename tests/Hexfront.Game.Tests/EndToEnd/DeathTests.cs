@@ -11,7 +11,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 public sealed class DeathTests
 {
     [Fact]
-    public void APlayerKilledInTheLevelStillSeesTheWorldAndGetsTheFailPanel()
+    public void A_player_killed_in_the_level_still_sees_the_world_and_gets_the_fail_panel()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 8, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions());

@@ -8,7 +8,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 public sealed class FocusPauseTests
 {
     [Fact]
-    public void LosingTheWindowsFocusPausesARunningLevelAndNotAStoppedOne()
+    public void Losing_the_windows_focus_pauses_a_running_level_and_not_a_stopped_one()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 5, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions());

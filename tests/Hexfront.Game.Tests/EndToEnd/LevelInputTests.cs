@@ -28,7 +28,7 @@ public sealed class LevelInputTests
     [InlineData(KeyCode.Alpha2, false)]
     [InlineData(KeyCode.Escape, true)]
     [InlineData(KeyCode.Escape, false)]
-    public void EveryLevelKeyActsInTheFrameItArrives(KeyCode key, bool quick)
+    public void Every_level_key_acts_in_the_frame_it_arrives(KeyCode key, bool quick)
     {
         using var host = StartPlaying();
         var player = FpsPlayer.Current!;
@@ -66,7 +66,7 @@ public sealed class LevelInputTests
     }
 
     [Fact]
-    public void TwoKeysTappedInOneFrameBothAct()
+    public void Two_keys_tapped_in_one_frame_both_act()
     {
         using var host = StartPlaying();
 
@@ -80,7 +80,7 @@ public sealed class LevelInputTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheOnScreenGrenadeButtonThrowsAndTheShoutGoesOncePerThrow(bool quick)
+    public void The_on_screen_grenade_button_throws_and_the_shout_goes_once_per_throw(bool quick)
     {
         using var host = StartPlaying();
         host.World.Audio.KeepPlayLog = true;
@@ -101,7 +101,7 @@ public sealed class LevelInputTests
     }
 
     [Fact]
-    public void HoldingTheGrenadeKeyShoutsOnceAndThrowsOnce()
+    public void Holding_the_grenade_key_shouts_once_and_throws_once()
     {
         using var host = StartPlaying();
         host.World.Audio.KeepPlayLog = true;
@@ -116,7 +116,7 @@ public sealed class LevelInputTests
     }
 
     [Fact]
-    public void AKeyHeldThroughAPauseDoesNotActOnReturnUntilPressedAgain()
+    public void A_key_held_through_a_pause_does_not_act_on_return_until_pressed_again()
     {
         using var host = StartPlaying();
         host.Tap(KeyCode.Escape);
@@ -137,7 +137,7 @@ public sealed class LevelInputTests
     }
 
     [Fact]
-    public void TheClickThatClosesAPanelFiresNoShot()
+    public void The_click_that_closes_a_panel_fires_no_shot()
     {
         using var host = StartPlaying();
         host.Tap(KeyCode.Escape);

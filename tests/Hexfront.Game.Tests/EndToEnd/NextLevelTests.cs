@@ -11,7 +11,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 public sealed class NextLevelTests
 {
     [Fact]
-    public void TheCompletePanelShowsTheLevelsFiguresAndNextStartsLevelTwo()
+    public void The_complete_panel_shows_the_levels_figures_and_Next_starts_level_two()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 99, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions { Bot = true });

@@ -10,7 +10,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 public sealed class WeaponKeyTests
 {
     [Fact]
-    public void ANumberKeyChoosesAnOwnedWeaponWithoutLeavingTheWeaponPanelOpen()
+    public void A_number_key_chooses_an_owned_weapon_without_leaving_the_weapon_panel_open()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 2, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions());

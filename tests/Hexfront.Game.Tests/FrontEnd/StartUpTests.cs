@@ -9,7 +9,7 @@ namespace Hexfront.Game.Tests.FrontEnd;
 public sealed class StartUpTests
 {
     [Fact]
-    public void TheSplashShowsTwoSecondsThenTheLoadingScreenFiveThenTheMenu()
+    public void The_splash_shows_two_seconds_then_the_loading_screen_five_then_the_menu()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend());
         GameBootstrap.Register(host.World, new GameStartOptions());
@@ -31,7 +31,7 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void ThePrivacyNoticeShowsOnTheFirstMenuOnlyAndItsLinkOpensThePolicy()
+    public void The_privacy_notice_shows_on_the_first_menu_only_and_its_link_opens_the_policy()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend());
         GameBootstrap.Register(host.World, new GameStartOptions());

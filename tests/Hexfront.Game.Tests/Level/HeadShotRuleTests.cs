@@ -12,7 +12,7 @@ public sealed class HeadShotRuleTests
     [InlineData(5f, true, true, 1000f, false)]
     [InlineData(5f, false, false, 1000f, false)]
     [InlineData(5f, false, true, 10f, false)]
-    public void OnlyAPlayersCloseLethalNonExplosiveHitOnTheHeadScores(float distance, bool explosion, bool fromPlayer, float damage, bool scores)
+    public void Only_a_players_close_lethal_non_explosive_hit_on_the_head_scores(float distance, bool explosion, bool fromPlayer, float damage, bool scores)
     {
         // Three enemies standing, so one kill does not end the level and pay its total.
         using var level = new LevelFixture(firstWave: 3, killTarget: 5);
@@ -30,7 +30,7 @@ public sealed class HeadShotRuleTests
     }
 
     [Fact]
-    public void TheHeadShotPictureHidesTwoRealSecondsLaterEvenWhileTheGameIsStopped()
+    public void The_head_shot_picture_hides_two_real_seconds_later_even_while_the_game_is_stopped()
     {
         // Three enemies standing, so one kill does not end the level and pay its total.
         using var level = new LevelFixture(firstWave: 3, killTarget: 5);

@@ -22,7 +22,7 @@ public sealed class LevelCashTests
     [InlineData("level reward", NearTheLimit, int.MaxValue)]
     [InlineData("level total on completion", -5, 520)]
     [InlineData("level reward", int.MinValue, OutcomeLevel.Reward)]
-    public void ACashChangeStopsAtTheLargestBalanceAndNeverStartsFromADebt(string change, int stored, int expected)
+    public void A_cash_change_stops_at_the_largest_balance_and_never_starts_from_a_debt(string change, int stored, int expected)
     {
         if (change == "head shot")
         {

@@ -7,7 +7,7 @@ namespace Hexfront.Game.Tests.Outcome;
 public sealed class CompletionOfferTests
 {
     [Fact]
-    public void EverySecondCompletionInAProcessOpensTheUnlockEverythingOffer()
+    public void Every_second_completion_in_a_process_opens_the_unlock_everything_offer()
     {
         var offerShown = new List<bool>();
         for (var completion = 1; completion <= 4; completion++)

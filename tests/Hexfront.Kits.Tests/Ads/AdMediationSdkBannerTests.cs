@@ -5,7 +5,7 @@ namespace Hexfront.Kits.Tests.Ads;
 public sealed class AdMediationSdkBannerTests
 {
     [Fact]
-    public void Load_ShowsBannerOnlyAfterLatency()
+    public void Load_shows_banner_only_after_latency()
     {
         var (sdk, events) = AdTestSdk.Create(units: AdUnits.Banner);
 
@@ -22,7 +22,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void NoFill_FailsWithError_AndALaterLoadCanSucceed()
+    public void No_fill_fails_with_error_and_a_later_load_can_succeed()
     {
         var (sdk, events) = AdTestSdk.Create(new AdSimulatorSettings { BannerFill = false }, AdUnits.Banner);
 
@@ -39,7 +39,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void Hide_KeepsBannerLoaded_SoDisplayNeedsNoReload()
+    public void Hide_keeps_banner_loaded_so_display_needs_no_reload()
     {
         var (sdk, events) = AdTestSdk.Create(units: AdUnits.Banner);
         sdk.LoadBanner();
@@ -56,7 +56,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void HideWhileLoading_LoadsHidden()
+    public void Hide_while_loading_loads_hidden()
     {
         var (sdk, _) = AdTestSdk.Create(units: AdUnits.Banner);
         sdk.LoadBanner();
@@ -68,7 +68,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void Destroy_RemovesBanner_AndANewLoadIsNeeded()
+    public void Destroy_removes_banner_and_a_new_load_is_needed()
     {
         var (sdk, events) = AdTestSdk.Create(units: AdUnits.Banner);
         sdk.LoadBanner();
@@ -87,7 +87,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void DestroyWhileLoading_CancelsTheLoad()
+    public void Destroy_while_loading_cancels_the_load()
     {
         var (sdk, events) = AdTestSdk.Create(units: AdUnits.Banner);
         sdk.LoadBanner();
@@ -100,7 +100,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void LoadWhileLoaded_IsIgnored()
+    public void Load_while_loaded_is_ignored()
     {
         var (sdk, events) = AdTestSdk.Create(units: AdUnits.Banner);
         sdk.LoadBanner();
@@ -131,7 +131,7 @@ public sealed class AdMediationSdkBannerTests
     }
 
     [Fact]
-    public void Load_WithoutBannerUnit_FailsWithError()
+    public void Load_without_banner_unit_fails_with_error()
     {
         var sdk = new AdMediationSdk();
         var events = new AdEventRecorder(sdk);

@@ -5,7 +5,7 @@ namespace Hexfront.Kits.Tests.Ads;
 public sealed class AdMediationSdkInterstitialTests
 {
     [Fact]
-    public void LoadShowClose_UsesTheAdUp_SoTheNextShowNeedsAReload()
+    public void Load_show_close_uses_the_ad_up_so_the_next_show_needs_a_reload()
     {
         var (sdk, events) = AdTestSdk.Create(units: AdUnits.Interstitial);
 
@@ -35,7 +35,7 @@ public sealed class AdMediationSdkInterstitialTests
     }
 
     [Fact]
-    public void Showing_ClosesByItselfAfterAutoCloseTime()
+    public void Showing_closes_by_itself_after_auto_close_time()
     {
         var (sdk, events) = ReadyInterstitial(new AdSimulatorSettings());
         sdk.ShowInterstitial();
@@ -51,7 +51,7 @@ public sealed class AdMediationSdkInterstitialTests
     }
 
     [Fact]
-    public void WithoutAutoClose_WaitsForThePlayer()
+    public void Without_auto_close_waits_for_the_player()
     {
         var (sdk, events) = ReadyInterstitial(new AdSimulatorSettings { InterstitialAutoCloseSeconds = null });
         sdk.ShowInterstitial();
@@ -67,7 +67,7 @@ public sealed class AdMediationSdkInterstitialTests
     }
 
     [Fact]
-    public void NoFill_FailsWithError()
+    public void No_fill_fails_with_error()
     {
         var (sdk, events) = AdTestSdk.Create(
             new AdSimulatorSettings { InterstitialFill = false }, AdUnits.Interstitial);
@@ -80,7 +80,7 @@ public sealed class AdMediationSdkInterstitialTests
     }
 
     [Fact]
-    public void ShowFailsSetting_FailsTheShow_AndTheAdStaysReady()
+    public void Show_fails_setting_fails_the_show_and_the_ad_stays_ready()
     {
         var (sdk, events) = ReadyInterstitial(new AdSimulatorSettings { InterstitialShowFails = true });
 
@@ -92,7 +92,7 @@ public sealed class AdMediationSdkInterstitialTests
     }
 
     [Fact]
-    public void ShowWhileRewardedVideoPlays_FailsAsAlreadyShowing()
+    public void Show_while_rewarded_video_plays_fails_as_already_showing()
     {
         var (sdk, events) = ReadyInterstitial(new AdSimulatorSettings(), AdUnits.All);
         sdk.Advance(0.5f);
@@ -106,7 +106,7 @@ public sealed class AdMediationSdkInterstitialTests
     }
 
     [Fact]
-    public void LoadFromClosedHandler_StartsTheNextLoad()
+    public void Load_from_closed_handler_starts_the_next_load()
     {
         var (sdk, events) = ReadyInterstitial(new AdSimulatorSettings());
         sdk.InterstitialClosed += sdk.LoadInterstitial;

@@ -6,7 +6,7 @@ namespace Hexfront.Kits.Tests.Ads;
 public sealed class AdMediationSdkLifecycleTests
 {
     [Fact]
-    public void CallsBeforeInitialize_AreIgnoredWithWarnings()
+    public void Calls_before_initialize_are_ignored_with_warnings()
     {
         var log = new CaptureLogSink();
         EngineLog.AddSink(log);
@@ -41,7 +41,7 @@ public sealed class AdMediationSdkLifecycleTests
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    public void Initialize_WithBlankKey_IsRefused_AndARealKeyStillWorks(string key)
+    public void Initialize_with_blank_key_is_refused_and_a_real_key_still_works(string key)
     {
         var sdk = new AdMediationSdk();
 
@@ -52,7 +52,7 @@ public sealed class AdMediationSdkLifecycleTests
     }
 
     [Fact]
-    public void SecondInitialize_IsIgnored()
+    public void Second_initialize_is_ignored()
     {
         var (sdk, events) = AdTestSdk.Create();
         sdk.Advance(1f);
@@ -66,7 +66,7 @@ public sealed class AdMediationSdkLifecycleTests
     }
 
     [Fact]
-    public void Pause_FreezesOverlaysAndLoads_UntilResumed()
+    public void Pause_freezes_overlays_and_loads_until_resumed()
     {
         var (sdk, events) = AdTestSdk.Create(new AdSimulatorSettings { RewardedLatencySeconds = 0f });
         sdk.Tick(0f);
@@ -92,7 +92,7 @@ public sealed class AdMediationSdkLifecycleTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(-1f)]
-    public void Tick_WithBadDelta_DoesNotAdvanceTime(float delta)
+    public void Tick_with_bad_delta_does_not_advance_time(float delta)
     {
         var (sdk, _) = AdTestSdk.Create();
 

@@ -6,7 +6,7 @@ namespace Hexfront.Kits.Tests.Ads;
 public sealed class AdMediationSdkRewardedTests
 {
     [Fact]
-    public void BecomesAvailableOnceAfterLatencyFromInit()
+    public void Becomes_available_once_after_latency_from_init()
     {
         var (sdk, events) = AdTestSdk.Create();
 
@@ -20,7 +20,7 @@ public sealed class AdMediationSdkRewardedTests
     }
 
     [Fact]
-    public void WatchedToTheEnd_RaisesFullSequence_ThenReloads()
+    public void Watched_to_the_end_raises_full_sequence_then_reloads()
     {
         var (sdk, events) = AvailableRewarded(new AdSimulatorSettings { RewardName = "Gems", RewardAmount = 25 });
 
@@ -49,7 +49,7 @@ public sealed class AdMediationSdkRewardedTests
     }
 
     [Fact]
-    public void Skip_ClosesWithoutReward_AndStillReloads()
+    public void Skip_closes_without_reward_and_still_reloads()
     {
         var (sdk, events) = AvailableRewarded(new AdSimulatorSettings());
         sdk.ShowRewardedVideo();
@@ -64,7 +64,7 @@ public sealed class AdMediationSdkRewardedTests
     }
 
     [Fact]
-    public void BlankPlacement_UsesTheDefaultPlacement()
+    public void Blank_placement_uses_the_default_placement()
     {
         var (sdk, _) = AvailableRewarded(new AdSimulatorSettings { RewardedDurationSeconds = 0f });
         AdPlacement? rewarded = null;
@@ -79,7 +79,7 @@ public sealed class AdMediationSdkRewardedTests
     [Theory]
     [InlineData(false, "RewardedVideoShowFailed(code 2: no ad ready to show)")]
     [InlineData(true, "RewardedVideoShowFailed(code 4: ad failed to show)")]
-    public void Show_ThatCannotPlay_RaisesShowFailedOnly(bool waitForAvailability, string expected)
+    public void Show_that_cannot_play_raises_show_failed_only(bool waitForAvailability, string expected)
     {
         var (sdk, events) = AdTestSdk.Create(new AdSimulatorSettings { RewardedShowFails = true });
         if (waitForAvailability)
@@ -96,7 +96,7 @@ public sealed class AdMediationSdkRewardedTests
     }
 
     [Fact]
-    public void NoFill_NeverAvailable_UntilFillReturns()
+    public void No_fill_never_available_until_fill_returns()
     {
         var (sdk, events) = AdTestSdk.Create(new AdSimulatorSettings { RewardedFill = false });
         sdk.Advance(10f);
@@ -108,7 +108,7 @@ public sealed class AdMediationSdkRewardedTests
     }
 
     [Fact]
-    public void ThrowingHandler_StarvesNeitherLaterSubscribersNorTheReward()
+    public void Throwing_handler_starves_neither_later_subscribers_nor_the_reward()
     {
         var log = new CaptureLogSink();
         EngineLog.AddSink(log);

@@ -20,7 +20,7 @@ public sealed class AdSimulatorSettingsTests
     [InlineData("banner.latency=1,rewarded.latency=3,rewarded.duration=1.5,interstitial.autoclose=off",
         "fill=TTT showfail=FF latency=1/1/3 duration=1.5 autoclose=off")]
     [InlineData("interstitial.autoclose=0", "fill=TTT showfail=FF latency=0.5/1/1.5 duration=5 autoclose=0")]
-    public void TryParse_AcceptsGoodText(string? text, string expected)
+    public void Try_parse_accepts_good_text(string? text, string expected)
     {
         Assert.True(AdSimulatorSettings.TryParse(text, out var settings, out var error), error);
         Assert.Equal("", error);
@@ -38,7 +38,7 @@ public sealed class AdSimulatorSettingsTests
     [InlineData("latency=fast", "bad value 'fast' for 'latency'")]
     [InlineData("rewarded.duration=NaN", "bad value 'nan' for 'rewarded.duration'")]
     [InlineData("latency=0,interstitial.autoclose=never", "bad value 'never' for 'interstitial.autoclose'")]
-    public void TryParse_RejectsBadText_WithAClearError(string text, string expectedError)
+    public void Try_parse_rejects_bad_text_with_a_clear_error(string text, string expectedError)
     {
         Assert.False(AdSimulatorSettings.TryParse(text, out var settings, out var error));
         Assert.Contains(expectedError, error);
@@ -52,7 +52,7 @@ public sealed class AdSimulatorSettingsTests
     [InlineData(-0.1f)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
-    public void Setters_RejectBadSeconds(float seconds)
+    public void Setters_reject_bad_seconds(float seconds)
     {
         var settings = new AdSimulatorSettings();
 

@@ -8,7 +8,7 @@ public sealed class CameraLookTests
     [InlineData(true, 1f, true)]
     [InlineData(false, 1f, false)]
     [InlineData(true, 0f, false)]
-    public void ThePointerTurnsTheViewOnlyWhileTheCursorIsCapturedAndTheGameRuns(bool captured, float timeScale, bool turns)
+    public void The_pointer_turns_the_view_only_while_the_cursor_is_captured_and_the_game_runs(bool captured, float timeScale, bool turns)
     {
         using var scene = new ShooterScene();
         var world = scene.Host.World;
@@ -24,7 +24,7 @@ public sealed class CameraLookTests
     }
 
     [Fact]
-    public void TheRightStickTurnsTheViewWithTheCursorFreeButNotWhileTheGameStandsStill()
+    public void The_right_stick_turns_the_view_with_the_cursor_free_but_not_while_the_game_stands_still()
     {
         using var scene = new ShooterScene();
         var world = scene.Host.World;

@@ -1,0 +1,54 @@
+using Hexfront.Desktop.Tests.Support;
+
+namespace Hexfront.Desktop.Tests.Program;
+
+/// <summary>The real program in a window (under Xvfb when there is no display).</summary>
+[Collection(OneDisplayAtATime.Name)]
+public sealed class ProgramWindowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "hexfront-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, true);
+        }
+    }
+
+    [Fact]
+    public void The_window_draws_the_splash_and_saves_the_last_frame()
+    {
+        var shot = Path.Combine(_data, "shot.png");
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "200", "--screenshot", shot, "--startup-time");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Matches(@"startup_ms=\d+", run.Output);
+        var (width, height, distinct) = PngPicture.Inspect(shot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 32, $"the screenshot looks blank ({distinct} colours)");
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_gives_code_5()
+    {
+        var shot = Path.Combine(_data, "taken.png");
+        Directory.CreateDirectory(shot);
+
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--frames", "3", "--screenshot", shot);
+
+        Assert.Equal(5, run.ExitCode);
+        Assert.Contains($"The screenshot could not be written to {shot}", run.Error);
+    }
+
+    [Fact]
+    public void The_level_draws_in_the_window()
+    {
+        var shot = Path.Combine(_data, "level.png");
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--environment", "1", "--level", "0", "--frames", "120", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var (_, _, distinct) = PngPicture.Inspect(shot);
+        Assert.True(distinct > 200, $"the level looks blank ({distinct} colours)");
+    }
+}
