@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.Physics;
