@@ -7,7 +7,7 @@ public static class BenchProgram
         Usage: dotnet run -c Release --project bench/Hexfront.Bench -- <benchmark>
 
         Benchmarks:
-          engine-overhead   per-frame cost and allocation of the engine with 1,000 active components that do nothing
+          engine-overhead   per-frame cost, with its spread, and allocation of the engine with 1,000 active components that do nothing (BenchmarkDotNet)
           startup           time from process start to the first drawn frame of the game (needs a display, e.g. xvfb-run)
           level [E]         a whole story level (environment E, level 1) played by the bot headless at 60 Hz: frames per second and bytes per frame
         """;

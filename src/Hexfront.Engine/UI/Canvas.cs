@@ -27,6 +27,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases are drawn in this order (higher on top), then in sibling order.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>The look <see cref="UiFactory"/> gives the widgets it makes on this canvas.</summary>
+    public UiStyle style { get; set; } = UiStyle.Default;
+
     protected internal override void OnEnable() => gameObject.World.Ui.Register(this);
 
     protected internal override void OnDisable() => gameObject.World.Ui.Unregister(this);

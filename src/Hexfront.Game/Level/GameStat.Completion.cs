@@ -101,10 +101,7 @@ public sealed partial class GameStat
 
         coinsLvl = GameConfiguration.GetIntegerKeyValue(ProfileKeys.ItemUnlockedLvlNumber(CoinsTalent));
         EngineLog.Log("Ammo Lvl : " + coinsLvl);
-        if (coinsLvl is >= 1 and <= 4)
-        {
-            percentageCoins = coinsLvl * 15;
-        }
+        percentageCoins = LevelCashRules.CoinsTalentPercent(coinsLvl, percentageCoins);
 
         Show(moreCoinsBtn, true);
         if (moreCoinsText != null)

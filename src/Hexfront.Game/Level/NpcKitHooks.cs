@@ -11,7 +11,7 @@ namespace Hexfront.Game.Level;
 /// </summary>
 public sealed class NpcKitHooks : Component
 {
-    public const int HeadShotCash = 50;
+    public const int HeadShotCash = LevelCashRules.HeadShotCash;
 
     protected override void OnEnable()
     {

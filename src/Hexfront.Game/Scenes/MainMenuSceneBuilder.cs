@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Platform;
 using Hexfront.Game.FrontEnd;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes;
 
@@ -12,7 +12,7 @@ public static class MainMenuSceneBuilder
     public static void Build(GameServicesContext context)
     {
         ServicesBuilder.EnsurePlaced(context);
-        var canvas = Canvas("MenuCanvas");
+        var canvas = Canvas("MenuCanvas", style: UiPalette.Style);
         var background = Picture("Background", canvas, "loading_bg", TopLeft, Vector2.Zero, Vector2.One);
         background.rectTransform.Stretch();
         background.preserveAspect = false;

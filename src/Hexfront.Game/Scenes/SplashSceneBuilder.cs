@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.FrontEnd;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes;
 
@@ -16,7 +16,7 @@ public static class SplashSceneBuilder
         // The top bar waits for the menu; the splash and loading screens stand alone.
         context.TopBar?.HideTopBar();
 
-        var canvas = Canvas("SplashCanvas");
+        var canvas = Canvas("SplashCanvas", style: UiPalette.Style);
 
         // The splash picture: a full-screen page with the emblem and the title.
         var splash = Backdrop("SplashImage", canvas, UiPalette.ScreenBackground);

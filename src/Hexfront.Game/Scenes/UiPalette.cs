@@ -1,4 +1,5 @@
 using Hexfront.Engine.Rendering;
+using Hexfront.Engine.UI;
 
 namespace Hexfront.Game.Scenes;
 
@@ -16,4 +17,7 @@ public static class UiPalette
     public static readonly Color TextDim = Color.FromBytes(150, 160, 178);
     public static readonly Color Gold = Color.FromBytes(250, 200, 56);
     public static readonly Color ScreenBackground = Color.FromBytes(17, 21, 28);
+
+    /// <summary>The game's look for the widget factory: every canvas the game builds is made with it.</summary>
+    public static readonly UiStyle Style = new(Text, Accent, Text);
 }

@@ -38,7 +38,7 @@ internal sealed class OutcomeLevel
 
     public static OutcomeLevel Place(bool withWaves = true)
     {
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiFactory.Canvas("Canvas", style: UiPalette.Style);
         GameObject Hidden(string name) => UiFactory.Group(name, canvas, active: false);
         Text Label(string name, GameObject parent) => UiFactory.Label(name, parent, "-", UiFactory.Center, Vector2.Zero, new Vector2(100, 40));
 

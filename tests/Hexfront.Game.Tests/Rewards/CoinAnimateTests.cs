@@ -13,7 +13,7 @@ public class CoinAnimateTests
 {
     private static (CoinAnimate Animate, Text[] Labels) Place(params string[] amounts)
     {
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiFactory.Canvas("Canvas", style: UiPalette.Style);
         var labels = amounts.Select((a, i) => UiFactory.Label("Amount" + i, canvas, a, UiFactory.Center, new Vector2(0, i * 50), new Vector2(200, 40))).ToArray();
         var panel = new GameObject("Rewards", canvas.transform, active: false);
         var animate = panel.AddComponent<CoinAnimate>(c => c.texts = labels);

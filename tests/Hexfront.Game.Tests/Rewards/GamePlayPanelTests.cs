@@ -3,6 +3,7 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Scenes;
 using Hexfront.Engine.Timing;
+using Hexfront.Engine.UI;
 using Hexfront.Game.Player;
 using Hexfront.Game.Scenes;
 using Hexfront.Game.Scenes.GamePlay;
@@ -26,7 +27,7 @@ public class GamePlayPanelTests
         host.World.RegisterScene(scene, 5, () =>
         {
             look = new GameObject("Player").AddComponent<CameraLook>(c => c.sensitivity = 1f);
-            panel = GamePlayPanelBuilder.Build(UiFactory.Canvas("Canvas"), look);
+            panel = GamePlayPanelBuilder.Build(UiFactory.Canvas("Canvas", style: UiPalette.Style), look);
         });
         host.World.LoadSceneNow(scene);
         host.Frame();

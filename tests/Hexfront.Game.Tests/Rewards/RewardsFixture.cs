@@ -2,6 +2,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
+using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
 using Hexfront.Game.Scenes;
 using Hexfront.Game.Services;
@@ -31,7 +32,7 @@ internal static class RewardsFixture
     /// <summary>A canvas named "Canvas" with the outcome controller and its hidden complete panel.</summary>
     public static (GameObject Canvas, GameObject CompletePanel) PlaceOutcome()
     {
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiFactory.Canvas("Canvas", style: UiPalette.Style);
         var complete = UiFactory.Group("CompletePanel", canvas, active: false);
         new GameObject("GameStat").AddComponent<GameStat>(g => g.CompletePanel = complete);
         return (canvas, complete);

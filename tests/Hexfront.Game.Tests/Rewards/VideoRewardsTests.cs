@@ -14,7 +14,7 @@ public class VideoRewardsTests
 
     private static Screen Place(HeadlessHost host)
     {
-        var canvas = UiFactory.Canvas("Canvas");
+        var canvas = UiFactory.Canvas("Canvas", style: UiPalette.Style);
         var claim = UiFactory.Button("Claim", canvas, "", UiFactory.Center, new Vector2(-200, 0), new Vector2(200, 60));
         var claimLabel = UiFactory.Label("ClaimLabel", canvas, "", UiFactory.Center, new Vector2(-200, 60), new Vector2(200, 40));
         var counter = UiFactory.Label("CounterLabel", canvas, "", UiFactory.Center, new Vector2(200, 60), new Vector2(300, 40));

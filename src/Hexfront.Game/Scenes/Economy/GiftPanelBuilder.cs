@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Game.Economy;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.Economy;
 

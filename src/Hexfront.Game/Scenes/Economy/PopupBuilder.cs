@@ -4,7 +4,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Economy;
 using Hexfront.Game.Services;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.Economy;
 
@@ -31,7 +31,7 @@ public static class PopupBuilder
 
     public static GenericPopup Build()
     {
-        var canvas = Canvas(CanvasName, SortingOrder);
+        var canvas = Canvas(CanvasName, SortingOrder, UiPalette.Style);
 
         // Offers first, so a message raised while an offer is up is drawn above it.
         var unlockGame = OfferPanel(canvas, UnlockAllGameName, UnlockAllGameProduct);

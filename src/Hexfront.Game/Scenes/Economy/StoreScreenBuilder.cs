@@ -3,7 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Economy;
 using Hexfront.Game.Services;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.Economy;
 
@@ -27,7 +27,7 @@ public static class StoreScreenBuilder
 
     public static CashBundlesScreen Build()
     {
-        var canvas = Canvas(CanvasName, SortingOrder);
+        var canvas = Canvas(CanvasName, SortingOrder, UiPalette.Style);
         canvas.GetComponent<Canvas>()!.scaleMode = CanvasScaleMode.Expand;
         var page = Backdrop("StorePage", canvas, UiPalette.ScreenBackground, active: false).gameObject;
         var back = Button("BackButton", page, "Back", TopLeft, new Vector2(90, 40), new Vector2(140, 56), UiPalette.Secondary, 24);

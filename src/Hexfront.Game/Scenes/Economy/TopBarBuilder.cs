@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.Economy;
 
@@ -17,7 +17,7 @@ public static class TopBarBuilder
 
     public static TopBarGameplay Build(string moreGamesLink)
     {
-        var canvas = Canvas(CanvasName, SortingOrder);
+        var canvas = Canvas(CanvasName, SortingOrder, UiPalette.Style);
         var bar = Panel("Bar", canvas, TopRight, new Vector2(-396, 42), new Vector2(760, 64), UiPalette.Panel).gameObject;
 
         Picture("Coin", bar, "coin", MiddleLeft, new Vector2(34, 0), new Vector2(40, 40));

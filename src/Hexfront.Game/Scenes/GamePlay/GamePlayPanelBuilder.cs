@@ -4,7 +4,7 @@ using Hexfront.Engine.UI;
 using Hexfront.Game.Player;
 using Hexfront.Game.Profile;
 using Hexfront.Kits.Shooter.Player;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
 

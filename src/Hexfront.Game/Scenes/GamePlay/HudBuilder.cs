@@ -4,7 +4,7 @@ using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
 using Hexfront.Kits.Touch;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
 
@@ -19,7 +19,7 @@ public static class HudBuilder
 
     public static GamePlayHud Build()
     {
-        var canvas = Canvas("HUD");
+        var canvas = Canvas("HUD", style: UiPalette.Style);
 
         // The crosshair and the scope mark the centre of the view, so this layer covers the whole screen rather than
         // the part clear of the banner; its top strip is left free for the banner instead (below).

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
 
@@ -10,7 +10,7 @@ public static class PanelsBuilder
 {
     public static OutcomePanels Build()
     {
-        var canvas = Canvas("Panels", sortingOrder: 10);
+        var canvas = Canvas("Panels", sortingOrder: 10, UiPalette.Style);
 
         var objective = Backdrop("ObjectivePanel", canvas, UiPalette.Backdrop, active: false);
         var objectiveCard = Panel("Card", objective.gameObject, Center, Vector2.Zero, new Vector2(640, 340), UiPalette.Panel);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
-using static Hexfront.Game.Scenes.UiFactory;
+using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
 

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
-using Hexfront.Engine.UI;
 
-namespace Hexfront.Game.Scenes;
+namespace Hexfront.Engine.UI;
 
-/// <summary>Small helpers the scene builders create widgets with; layout is in canvas units of a 1280x720 screen.</summary>
+/// <summary>
+/// The widgets every builder makes (canvases, panels, pictures, labels, buttons), for the game's screens and the
+/// kits' dialogs alike. Layout is in canvas units of a 1280x720 screen and every widget is placed by its centre.
+/// A label or button that names no colour takes it from the <see cref="UiStyle"/> of the canvas it is made on.
+/// </summary>
 public static class UiFactory
 {
     public static readonly Vector2 TopLeft = new(0, 0);
@@ -18,13 +21,21 @@ public static class UiFactory
     public static readonly Vector2 MiddleLeft = new(0, 0.5f);
     public static readonly Vector2 MiddleRight = new(1, 0.5f);
 
-    public static GameObject Canvas(string name, int sortingOrder = 0)
+    /// <summary>A root screen layer; the widgets made on it take their default colours from <paramref name="style"/>.</summary>
+    public static GameObject Canvas(string name, int sortingOrder = 0, UiStyle? style = null)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
-        go.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
+        go.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = sortingOrder;
+            c.style = style ?? UiStyle.Default;
+        });
         return go;
     }
+
+    /// <summary>The style of the canvas <paramref name="widget"/> lies on, or the default one off any canvas.</summary>
+    public static UiStyle StyleOf(GameObject widget) => widget.GetComponentInParent<Canvas>()?.style ?? UiStyle.Default;
 
     /// <summary>An empty widget that fills its parent.</summary>
     public static GameObject Group(string name, GameObject parent, bool active = true)
@@ -73,7 +84,7 @@ public static class UiFactory
             t.text = text;
             t.fontSize = fontSize;
             t.alignment = alignment;
-            t.color = color ?? UiPalette.Text;
+            t.color = color ?? StyleOf(parent).Text;
             t.bold = bold;
         });
     }
@@ -88,21 +99,22 @@ public static class UiFactory
             t.text = text;
             t.fontSize = fontSize;
             t.alignment = alignment;
-            t.color = color ?? UiPalette.Text;
+            t.color = color ?? StyleOf(parent).Text;
             t.bold = bold;
         });
     }
 
-    /// <summary>A button with a caption; its look (hover, pressed, disabled) comes from the interface style.</summary>
+    /// <summary>A button with a caption; the renderer draws its hover, pressed and disabled looks.</summary>
     public static Button Button(string name, GameObject parent, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null, int fontSize = 26)
     {
         var go = new GameObject(name, parent.transform);
         go.AddComponent<RectTransform>().Place(anchor, position, size, Center);
-        var image = go.AddComponent<Image>(i => i.color = color ?? UiPalette.Accent);
+        var style = StyleOf(parent);
+        var image = go.AddComponent<Image>(i => i.color = color ?? style.Button);
         var button = go.AddComponent<Button>(b => b.targetGraphic = image);
         if (caption.Length > 0)
         {
-            FillLabel("Text", go, caption, fontSize, bold: true);
+            FillLabel("Text", go, caption, fontSize, color: style.ButtonText, bold: true);
         }
 
         return button;

@@ -1,0 +1,153 @@
+using Hexfront.Engine.Diagnostics;
+
+namespace Hexfront.Engine.Core;
+
+/// <summary>
+/// Destruction: requests are queued (now or after a delay on game time) and applied at the end of the frame, an
+/// object's whole subtree with it, OnDisable before OnDestroy.
+/// </summary>
+public sealed partial class World
+{
+    internal void RequestDestroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj is Transform)
+        {
+            EngineLog.LogError("A transform cannot be destroyed on its own; destroy its object instead.");
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            _timedDestroys.Add((obj, Time.TimeAsDouble + delay));
+            return;
+        }
+
+        _destroyQueue.Add(obj);
+    }
+
+    private void RunTimedDestroys()
+    {
+        for (var i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, due) = _timedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                _timedDestroys.RemoveAt(i);
+            }
+            else if (Time.TimeAsDouble >= due - 1e-5)
+            {
+                _timedDestroys.RemoveAt(i);
+                _destroyQueue.Add(target);
+            }
+        }
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        // Destruction requested by OnDestroy hooks is applied in the same pass.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case GameObject go:
+                    DestroyNow(go);
+                    break;
+                case Component c:
+                    DestroyComponentNow(c);
+                    break;
+            }
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        var subtree = new List<GameObject>();
+        CollectSubtree(go, subtree);
+        foreach (var obj in subtree)
+        {
+            Coroutines.StopAllOn(obj);
+            foreach (var c in obj.ComponentList.ToArray())
+            {
+                if (c.EnabledHooksCalled && c.State != ComponentState.Destroyed)
+                {
+                    c.EnabledHooksCalled = false;
+                    Call(c, static x => x.OnDisable());
+                }
+            }
+
+            foreach (var c in obj.ComponentList.ToArray())
+            {
+                if (c.State is ComponentState.Awoken or ComponentState.Started && c is not Transform)
+                {
+                    Call(c, static x => x.OnDestroy());
+                }
+
+                c.State = ComponentState.Destroyed;
+                c.MarkDestroyed();
+            }
+
+            obj.activeInHierarchy = false;
+            obj.MarkDestroyed();
+        }
+
+        if (go.transform.parent is null)
+        {
+            _roots.Remove(go);
+        }
+        else
+        {
+            go.transform.parent.DetachChild(go.transform);
+        }
+
+        StructureChanged();
+        _anyDestroyed = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.State == ComponentState.Destroyed)
+        {
+            return;
+        }
+
+        Coroutines.StopAll(c);
+        if (c.EnabledHooksCalled)
+        {
+            c.EnabledHooksCalled = false;
+            Call(c, static x => x.OnDisable());
+        }
+
+        if (c.State is ComponentState.Awoken or ComponentState.Started)
+        {
+            Call(c, static x => x.OnDestroy());
+        }
+
+        c.State = ComponentState.Destroyed;
+        c.MarkDestroyed();
+        c.gameObject.ComponentList.Remove(c);
+        StructureChanged();
+        _anyDestroyed = true;
+    }
+
+    private static void CollectSubtree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectSubtree(children[i].gameObject, into);
+        }
+    }
+}
