@@ -1,5 +1,5 @@
-using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Core;
+using Hexfront.Engine.Diagnostics;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Services;
@@ -12,7 +12,7 @@ public sealed class ZoltIAPAndroid
 {
     public const string PluginClassPath = "wendo.zolt.com.iap.ZoltIAP";
 
-    // Made on first use and kept for the process; never released.
+    // Made on first use; nothing releases it, it goes only with the process statics when the world shuts down.
     private static readonly SingleInstance<ZoltIAPAndroid> Slot = new(SingleInstanceRule.KeepFirst, static () => new ZoltIAPAndroid());
 
     private ZoltIAPAndroid() => Connect();

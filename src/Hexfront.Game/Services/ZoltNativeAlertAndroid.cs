@@ -1,5 +1,5 @@
-using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Core;
+using Hexfront.Engine.Diagnostics;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Services;
