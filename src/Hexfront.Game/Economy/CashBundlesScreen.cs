@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
@@ -19,14 +18,12 @@ public sealed class CashBundlesScreen : Component
     public const int ThreeVideosCash = 3000;
     public const int VideoCoinsCash = 1000;
 
-    private static CashBundlesScreen? _current;
-
-    static CashBundlesScreen() => ProcessState.Register(() => _current = null);
+    private static readonly SingleInstance<CashBundlesScreen> Slot = new(SingleInstanceRule.KeepFirst);
 
     /// <summary>The store screen, or none (also once its object is destroyed).</summary>
-    public static CashBundlesScreen? _instance => _current == null ? null : _current;
+    public static CashBundlesScreen? _instance => Slot.Live;
 
-    public static CashBundlesScreen? Instance => _instance;
+    public static CashBundlesScreen? Instance => Slot.Live;
 
     public GameObject? _UIRoot;
 
@@ -214,15 +211,15 @@ public sealed class CashBundlesScreen : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _current = this;
         DontDestroyOnLoad(gameObject);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void Start()
     {

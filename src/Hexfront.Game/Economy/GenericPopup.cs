@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.Scenes;
 using Hexfront.Engine.Timing;
@@ -50,15 +49,13 @@ public sealed class GenericPopup : Component
     /// <summary>Seconds of game time before the level's complete panel opens after an offer closes.</summary>
     public const float CompleteStepDelaySeconds = 1f;
 
-    private static GenericPopup? _live;
-
-    static GenericPopup() => ProcessState.Register(() => _live = null);
+    private static readonly SingleInstance<GenericPopup> Slot = new(SingleInstanceRule.KeepFirst);
 
     /// <summary>The live popup, or none (also once its object is destroyed).</summary>
-    public static GenericPopup? _instance => _live == null ? null : _live;
+    public static GenericPopup? _instance => Slot.Live;
 
     /// <summary>Same as <see cref="_instance"/>.</summary>
-    public static GenericPopup? Instance => _instance;
+    public static GenericPopup? Instance => Slot.Live;
 
     public string? coinSprite = "coins";
     public string? unlockWeaponsSprite = "unlock_weapons";
@@ -96,13 +93,8 @@ public sealed class GenericPopup : Component
 
     protected override void Awake()
     {
-        if (_instance == null)
+        if (!Slot.Claim(this))
         {
-            _live = this;
-        }
-        else if (_instance != this)
-        {
-            Destroy(gameObject);
             return;
         }
 
@@ -116,13 +108,7 @@ public sealed class GenericPopup : Component
         increaseImageScaleVector = new Vector3(1.6f, 1.6f, 1.6f);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_live, this))
-        {
-            _live = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public void SetMessageText(string type, string message, RewardType rewardType)
     {

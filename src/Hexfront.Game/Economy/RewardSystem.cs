@@ -1,5 +1,4 @@
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
 
 namespace Hexfront.Game.Economy;
@@ -16,12 +15,10 @@ public sealed class RewardSystem : Component
         RemoveAds = 4,
     }
 
-    private static RewardSystem? _instance;
-
-    static RewardSystem() => ProcessState.Register(() => _instance = null);
+    private static readonly SingleInstance<RewardSystem> Slot = new(SingleInstanceRule.KeepFirst);
 
     /// <summary>The registered chooser, or none (also once its object is destroyed).</summary>
-    public static RewardSystem? Instance => _instance == null ? null : _instance;
+    public static RewardSystem? Instance => Slot.Live;
 
     public string? coinSprite;
 
@@ -39,24 +36,9 @@ public sealed class RewardSystem : Component
 
     public string msg = "You have been awarded with ";
 
-    protected override void Awake()
-    {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
+    protected override void Awake() => Slot.Claim(this);
 
-        _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Shows the picture of <paramref name="type"/>; <paramref name="quantity"/> is not used.</summary>
     public void SetRewardUI(RewardType type, int quantity)

@@ -1,5 +1,4 @@
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Timing;
 using Hexfront.Game.Level;
 using Hexfront.Game.Services;
@@ -13,12 +12,10 @@ namespace Hexfront.Game.FrontEnd;
 /// </summary>
 public sealed class MainMenuController : Component
 {
-    private static MainMenuController? _instance;
-
-    static MainMenuController() => ProcessState.Register(() => _instance = null);
+    private static readonly SingleInstance<MainMenuController> Slot = new(SingleInstanceRule.LastWins);
 
     /// <summary>The menu of the loaded menu scene, or none.</summary>
-    public static MainMenuController? instance => _instance == null ? null : _instance;
+    public static MainMenuController? instance => Slot.Live;
 
     protected override void Awake()
     {
@@ -29,7 +26,7 @@ public sealed class MainMenuController : Component
         }
 
         Time.timeScale = 1f;
-        _instance = this;
+        Slot.Claim(this);
 
         var bar = TopBarGameplay.Instance;
         if (bar != null)
@@ -41,11 +38,5 @@ public sealed class MainMenuController : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Level;
@@ -14,11 +13,9 @@ namespace Hexfront.Game.Level;
 /// </summary>
 public sealed class CutSceneScript : Component
 {
-    private static CutSceneScript? _instance;
+    private static readonly SingleInstance<CutSceneScript> Slot = new(SingleInstanceRule.KeepFirst);
 
-    static CutSceneScript() => ProcessState.Register(() => _instance = null);
-
-    public static CutSceneScript? instance => _instance == null ? null : _instance;
+    public static CutSceneScript? instance => Slot.Live;
 
     /// <summary>Cut-scene content hidden when play begins.</summary>
     public GameObject? CutSceneObject;
@@ -52,13 +49,11 @@ public sealed class CutSceneScript : Component
 
     protected override void Start()
     {
-        if (instance != null && instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         SelectedLevel = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Level_Num);
         if (SelectedLevel == 0 && OnCutscene)
         {
@@ -70,13 +65,7 @@ public sealed class CutSceneScript : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public IEnumerator PlayBankCut()
     {

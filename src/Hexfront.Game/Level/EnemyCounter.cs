@@ -4,7 +4,6 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Player;
@@ -28,9 +27,9 @@ public sealed class EnemyCounter : Component
     private bool _completeCalled;
     private Weapon? _shoutingFor;
 
-    static EnemyCounter() => ProcessState.Register(() => instance = null);
+    private static readonly SingleInstance<EnemyCounter> Slot = new(SingleInstanceRule.KeepFirst);
 
-    public static EnemyCounter? instance;
+    public static EnemyCounter? instance => Slot.Live;
 
     public Weapon? m64PickUp_Weapon;
 
@@ -217,13 +216,11 @@ public sealed class EnemyCounter : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        instance = this;
         _grants = new GrantSignalReader();
     }
 
@@ -286,10 +283,7 @@ public sealed class EnemyCounter : Component
 
         _grants?.Dispose();
         _grants = null;
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Slot.Release(this);
     }
 
     private ShownNumbers _remainingShown;

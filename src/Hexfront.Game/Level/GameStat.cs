@@ -16,17 +16,16 @@ namespace Hexfront.Game.Level;
 /// </summary>
 public sealed partial class GameStat : Component
 {
-    private static GameStat? _instance;
+    private static readonly SingleInstance<GameStat> Slot = new(SingleInstanceRule.KeepFirst);
 
     static GameStat() => ProcessState.Register(() =>
     {
-        _instance = null;
         DummyVar = 0;
         levelCompleteCounter = 0;
     });
 
     /// <summary>The single instance, or none (also once its object is destroyed).</summary>
-    public static GameStat? instance => _instance == null ? null : _instance;
+    public static GameStat? instance => Slot.Live;
 
     /// <summary>1 after Next: the main menu then opens the level selection directly. Cleared when a level starts.</summary>
     public static int DummyVar;
@@ -123,13 +122,11 @@ public sealed partial class GameStat : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         if (TopBarGameplay.Instance != null)
         {
             TopBarGameplay.Instance.DisableButtonsForGameplay(false);
@@ -169,13 +166,7 @@ public sealed partial class GameStat : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>The fixed reward of the current level; a level without an entry pays nothing.</summary>
     private int LevelReward()

@@ -1,6 +1,5 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Game.Profile;
 using Random = Hexfront.Engine.Platform.Random;
 
@@ -9,9 +8,9 @@ namespace Hexfront.Game.Level;
 /// <summary>Puts the player on the start point of the chosen level, or on a random one in the infinite mode.</summary>
 public sealed class LevelSettings : Component
 {
-    static LevelSettings() => ProcessState.Register(() => instance = null);
+    private static readonly SingleInstance<LevelSettings> Slot = new(SingleInstanceRule.KeepFirst);
 
-    public static LevelSettings? instance;
+    public static LevelSettings? instance => Slot.Live;
 
     /// <summary>One start point per level number.</summary>
     public List<Transform> LevelPositions = [];
@@ -20,16 +19,7 @@ public sealed class LevelSettings : Component
 
     public int SelectedLevel;
 
-    public void SingleTon()
-    {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        instance = this;
-    }
+    public void SingleTon() => Slot.Claim(this);
 
     protected override void Awake()
     {
@@ -69,13 +59,7 @@ public sealed class LevelSettings : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     private void PlaceAt(Transform? point)
     {

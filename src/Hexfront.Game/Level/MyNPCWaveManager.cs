@@ -1,7 +1,6 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Services;
@@ -24,9 +23,9 @@ namespace Hexfront.Game.Level;
 /// </remarks>
 public sealed partial class MyNPCWaveManager : Component
 {
-    static MyNPCWaveManager() => ProcessState.Register(() => instance = null);
+    private static readonly SingleInstance<MyNPCWaveManager> Slot = new(SingleInstanceRule.KeepFirst);
 
-    public static MyNPCWaveManager? instance;
+    public static MyNPCWaveManager? instance => Slot.Live;
 
     public List<GameObject> environments = [];
 
@@ -98,16 +97,7 @@ public sealed partial class MyNPCWaveManager : Component
         return true;
     }
 
-    public void Singleton()
-    {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        instance = this;
-    }
+    public void Singleton() => Slot.Claim(this);
 
     public void Initialization()
     {
@@ -182,11 +172,5 @@ public sealed partial class MyNPCWaveManager : Component
         LevelInitialization();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
 using Hexfront.Engine.Scenes;
 using Hexfront.Engine.UI;
@@ -19,12 +18,10 @@ public sealed class TopBarGameplay : Component
 {
     public const int VideoCoins = 1000;
 
-    private static TopBarGameplay? _instance;
-
-    static TopBarGameplay() => ProcessState.Register(() => _instance = null);
+    private static readonly SingleInstance<TopBarGameplay> Slot = new(SingleInstanceRule.KeepFirst);
 
     /// <summary>The bar, or none (also once its object is destroyed).</summary>
-    public static TopBarGameplay? Instance => _instance == null ? null : _instance;
+    public static TopBarGameplay? Instance => Slot.Live;
 
     public Text? _TextCoinsTOtal;
 
@@ -159,13 +156,11 @@ public sealed class TopBarGameplay : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         DontDestroyOnLoad(gameObject);
         if (settingsPanel == null && settingsButton != null)
         {
@@ -174,6 +169,8 @@ public sealed class TopBarGameplay : Component
     }
 
     protected override void OnEnable() => RefreshTotalCoinsTxt();
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     private static void SetActive(GameObject? target, bool active)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
@@ -37,9 +36,9 @@ public sealed class CustomCharacterController : Component
 
     private GrantSignalReader? _grants;
 
-    static CustomCharacterController() => ProcessState.Register(() => instance = null);
+    private static readonly SingleInstance<CustomCharacterController> Slot = new(SingleInstanceRule.KeepFirst);
 
-    public static CustomCharacterController? instance;
+    public static CustomCharacterController? instance => Slot.Live;
 
     /// <summary>The animated medical-kit button.</summary>
     public Hexfront.Engine.Rendering.Animator? medicKitUIAnimator;
@@ -72,16 +71,7 @@ public sealed class CustomCharacterController : Component
     /// <summary>Weapon number last switched to.</summary>
     public int CrntGun;
 
-    public void SingleTon()
-    {
-        if (instance != null && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-
-        instance = this;
-    }
+    public void SingleTon() => Slot.Claim(this);
 
     /// <summary>Spends one medical kit on a full heal (the medical-kit button).</summary>
     public void RefillPlayerHealth()
@@ -216,10 +206,7 @@ public sealed class CustomCharacterController : Component
     {
         _grants?.Dispose();
         _grants = null;
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        Slot.Release(this);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,15 +1,14 @@
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 
 namespace Hexfront.Game.Player;
 
 /// <summary>A small pool of copies of one template, reused in creation order and optionally grown on demand.</summary>
 public sealed class ObjectPoolerSimple : Component
 {
-    static ObjectPoolerSimple() => ProcessState.Register(() => instance = null);
+    private static readonly SingleInstance<ObjectPoolerSimple> Slot = new(SingleInstanceRule.LastWins);
 
     /// <summary>The last pooler created.</summary>
-    public static ObjectPoolerSimple? instance;
+    public static ObjectPoolerSimple? instance => Slot.Live;
 
     public Template? pooledObject;
 
@@ -54,7 +53,7 @@ public sealed class ObjectPoolerSimple : Component
         }
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Slot.Claim(this);
 
     protected override void Start()
     {
@@ -71,11 +70,5 @@ public sealed class ObjectPoolerSimple : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 }

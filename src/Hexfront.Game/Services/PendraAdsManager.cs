@@ -18,16 +18,12 @@ public sealed class PendraAdsManager : Component
     private bool _listeningForPause;
     private bool _bannerHiddenBeforeStart;
 
-    private static PendraAdsManager? _instance;
+    private static readonly SingleInstance<PendraAdsManager> Slot = new(SingleInstanceRule.KeepFirst);
 
-    static PendraAdsManager() => ProcessState.Register(() =>
-    {
-        _instance = null;
-        appKey = "";
-    });
+    static PendraAdsManager() => ProcessState.Register(() => appKey = "");
 
     /// <summary>The registered wrapper, or none (also once its object is destroyed).</summary>
-    public static PendraAdsManager? instance => _instance == null ? null : _instance;
+    public static PendraAdsManager? instance => Slot.Live;
 
     /// <summary>Copy of <see cref="AdsKey"/> taken when the component is created.</summary>
     public static string appKey { get; private set; } = "";
@@ -121,13 +117,11 @@ public sealed class PendraAdsManager : Component
     protected override void Awake()
     {
         appKey = AdsKey;
-        if (instance != null && instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -192,6 +186,8 @@ public sealed class PendraAdsManager : Component
         {
             Unsubscribe(Sdk);
         }
+
+        Slot.Release(this);
     }
 
     private void Subscribe(AdMediationSdk sdk)

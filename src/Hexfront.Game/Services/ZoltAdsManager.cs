@@ -1,5 +1,4 @@
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 
 namespace Hexfront.Game.Services;
@@ -12,9 +11,7 @@ public sealed class ZoltAdsManager : Component
 {
     public const string NoAdsKey = "ZoltNoAds_inapp";
 
-    private static ZoltAdsManager? _instance;
-
-    static ZoltAdsManager() => ProcessState.Register(() => _instance = null);
+    private static readonly SingleInstance<ZoltAdsManager> Slot = new(SingleInstanceRule.KeepFirst, FindInLoadedScenes);
 
     /// <summary>The plugin layer's logging switch.</summary>
     public bool _ZoltLogs;
@@ -23,24 +20,7 @@ public sealed class ZoltAdsManager : Component
     public bool _AllEnabled = true;
 
     /// <summary>The registered manager; until one registers, the loaded scenes are searched on every call.</summary>
-    public static ZoltAdsManager? Instance
-    {
-        get
-        {
-            if (_instance == null && World.Current is not null)
-            {
-                var found = FindObjectOfType<ZoltAdsManager>();
-                if (found != null)
-                {
-                    _instance = found;
-                    found._ZoltLogs = true;
-                    DontDestroyOnLoad(found.gameObject);
-                }
-            }
-
-            return _instance == null ? null : _instance;
-        }
-    }
+    public static ZoltAdsManager? Instance => Slot.Live;
 
     public bool ShouldProceedForAds()
     {
@@ -108,17 +88,29 @@ public sealed class ZoltAdsManager : Component
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start() => _ZoltLogs = true;
+
+    protected override void OnDestroy() => Slot.Release(this);
+
+    private static ZoltAdsManager? FindInLoadedScenes()
+    {
+        var found = World.Current is null ? null : FindObjectOfType<ZoltAdsManager>();
+        if (found != null)
+        {
+            found._ZoltLogs = true;
+            DontDestroyOnLoad(found.gameObject);
+        }
+
+        return found;
+    }
 
     private void Log(string text)
     {

@@ -1,5 +1,5 @@
+using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Services;
@@ -12,16 +12,15 @@ public sealed class ZoltIAPAndroid
 {
     public const string PluginClassPath = "wendo.zolt.com.iap.ZoltIAP";
 
-    private static ZoltIAPAndroid? _instance;
-
-    static ZoltIAPAndroid() => ProcessState.Register(() => _instance = null);
+    // Made on first use; nothing releases it, it goes only with the process statics when the world shuts down.
+    private static readonly SingleInstance<ZoltIAPAndroid> Slot = new(SingleInstanceRule.KeepFirst, static () => new ZoltIAPAndroid());
 
     private ZoltIAPAndroid() => Connect();
 
     /// <summary>The native plugin, or none while it cannot be created.</summary>
     public NativeObject? plugin { get; private set; }
 
-    public static ZoltIAPAndroid getInstance() => _instance ??= new ZoltIAPAndroid();
+    public static ZoltIAPAndroid getInstance() => Slot.Live!;
 
     public void purchaseThisProduct(string? productId)
     {

@@ -13,11 +13,10 @@ public sealed class ZoltIAPListener : Component
 {
     public const string ObjectName = NativePurchasePlugin.ListenerObjectName;
 
-    private static ZoltIAPListener? _instance;
+    private static readonly SingleInstance<ZoltIAPListener> Slot = new(SingleInstanceRule.KeepFirst);
 
     static ZoltIAPListener() => ProcessState.Register(() =>
     {
-        _instance = null;
         purchaseSuccess = null;
         purchaseFail = null;
         purchaseRestore = null;
@@ -33,7 +32,7 @@ public sealed class ZoltIAPListener : Component
     /// <summary>Product id, then its display price.</summary>
     public static event Action<string, string>? OnProductPriceSuccess;
 
-    public static ZoltIAPListener? instance => _instance == null ? null : _instance;
+    public static ZoltIAPListener? instance => Slot.Live;
 
     public void purchaseSuccessfull(string productId)
     {
@@ -81,13 +80,11 @@ public sealed class ZoltIAPListener : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         if (gameObject.name != ObjectName)
         {
             EngineLog.LogError($"ZoltIAPListener sits on '{gameObject.name}', but the purchase plugin answers '{ObjectName}'; purchases will not hear back.");
@@ -104,4 +101,6 @@ public sealed class ZoltIAPListener : Component
         ZoltIAPAndroid.getInstance();
         DontDestroyOnLoad(gameObject);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 }

@@ -1,6 +1,5 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
 
 namespace Hexfront.Game.Services;
@@ -10,27 +9,10 @@ public sealed class ZoltLogsManager : Component
 {
     public const string Prefix = "ZoltLogsManager: ";
 
-    private static ZoltLogsManager? _instance;
-
-    static ZoltLogsManager() => ProcessState.Register(() => _instance = null);
+    private static readonly SingleInstance<ZoltLogsManager> Slot = new(SingleInstanceRule.KeepFirst, FindInLoadedScenes);
 
     /// <summary>The logger; found in the loaded scenes on first use, or none.</summary>
-    public static ZoltLogsManager? instance
-    {
-        get
-        {
-            if (_instance == null && World.Current is not null)
-            {
-                _instance = FindObjectOfType<ZoltLogsManager>();
-                if (_instance != null && Application.isPlaying)
-                {
-                    DontDestroyOnLoad(_instance.gameObject);
-                }
-            }
-
-            return _instance == null ? null : _instance;
-        }
-    }
+    public static ZoltLogsManager? instance => Slot.Live;
 
     public void DebugLog(object? thisClass, string? logstring)
     {
@@ -46,6 +28,17 @@ public sealed class ZoltLogsManager : Component
         {
             EngineLog.LogError(Format(thisClass, logsstring));
         }
+    }
+
+    private static ZoltLogsManager? FindInLoadedScenes()
+    {
+        var found = World.Current is null ? null : FindObjectOfType<ZoltLogsManager>();
+        if (found != null && Application.isPlaying)
+        {
+            DontDestroyOnLoad(found.gameObject);
+        }
+
+        return found;
     }
 
     private static bool LoggingOn()

@@ -1,5 +1,5 @@
+using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Services;
@@ -9,18 +9,19 @@ public static class ZoltNativeAlertAndroid
 {
     public const string PopupClassPath = "com.zolt.wendo.zoltnativepopup.ZoltNativePopup";
 
-    static ZoltNativeAlertAndroid() => ProcessState.Register(() => popupObject = null);
+    private static readonly SingleInstance<NativeObject> LastPopup = new(SingleInstanceRule.LastWins);
 
     /// <summary>The native popup object of the last <see cref="showAlertBox"/> call.</summary>
-    public static NativeObject? popupObject { get; private set; }
+    public static NativeObject? popupObject => LastPopup.Live;
 
     public static void showAlertBox(string? msg)
     {
         try
         {
             var context = NativeActivity.GetCurrent().Call<NativeObject>("getApplicationContext");
-            popupObject = new NativeObject(PopupClassPath);
-            popupObject.Call("showAlertBox", context, msg ?? "");
+            var popup = new NativeObject(PopupClassPath);
+            LastPopup.Claim(popup);
+            popup.Call("showAlertBox", context, msg ?? "");
         }
         catch (NativeBridgeException e)
         {

@@ -1,7 +1,6 @@
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 
 namespace Hexfront.Game.Services;
@@ -20,12 +19,10 @@ public sealed class ZoltSoundManager : Component
 
     private bool _reportedMissingSources;
 
-    private static ZoltSoundManager? _instance;
-
-    static ZoltSoundManager() => ProcessState.Register(() => _instance = null);
+    private static readonly SingleInstance<ZoltSoundManager> Slot = new(SingleInstanceRule.KeepFirst);
 
     /// <summary>The registered manager, or none (also once its object is destroyed).</summary>
-    public static ZoltSoundManager? Instance => _instance == null ? null : _instance;
+    public static ZoltSoundManager? Instance => Slot.Live;
 
     public AudioClip? _Clip_Btnclick;
 
@@ -111,15 +108,15 @@ public sealed class ZoltSoundManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (!Slot.Claim(this))
         {
-            Destroy(gameObject);
             return;
         }
 
-        _instance = this;
         DontDestroyOnLoad(gameObject);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     protected override void Start() => TakeSources();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Rendering;
 using Hexfront.Kits.Shooter.Weapons;
 
@@ -27,20 +26,27 @@ public sealed class ShotEffects : Component
     private int _nextMark;
     private int _nextFireball;
 
-    static ShotEffects() => ProcessState.Register(() => Current = null);
+    // Shots draw through the first effects object; another one is left alone, with an error, as nothing uses it.
+    private static readonly SingleInstance<ShotEffects> Slot = new(
+        SingleInstanceRule.KeepDuplicateWithError,
+        duplicateError: static e => $"ShotEffects: a second effects object on '{e.name}' is not used; shots show through the first.");
 
-    public static ShotEffects? Current { get; private set; }
+    public static ShotEffects? Current => Slot.Live;
 
     /// <summary>The scene's effects, made the first time a shot needs them.</summary>
     public static ShotEffects Require()
     {
-        if (Current == null)
+        if (Slot.Live is { } live)
         {
-            var go = new GameObject("ShotEffects") { layer = ShooterLayers.Effects };
-            Current = go.AddComponent<ShotEffects>();
+            return live;
         }
 
-        return Current;
+        var go = new GameObject("ShotEffects") { layer = ShooterLayers.Effects };
+        var created = go.AddComponent<ShotEffects>();
+
+        // Made while a scene is built, it wakes only when the build ends; shots before then use it already.
+        Slot.Claim(created);
+        return created;
     }
 
     public void Trace(Vector3 from, Vector3 to)
@@ -116,11 +122,7 @@ public sealed class ShotEffects : Component
 
     protected override void Awake()
     {
-        if (Current == null)
-        {
-            Current = this;
-        }
-
+        Slot.Claim(this);
         for (var i = 0; i < TracerCount; i++)
         {
             TracerAt(i);
@@ -137,13 +139,7 @@ public sealed class ShotEffects : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     private static int CountShowing<T>(T?[] effects)
         where T : Component, IShownEffect

@@ -1,5 +1,4 @@
 using Hexfront.Engine.Core;
-using Hexfront.Engine.Hosting;
 
 namespace Hexfront.Kits.Shooter.Npc;
 
@@ -9,11 +8,11 @@ namespace Hexfront.Kits.Shooter.Npc;
 /// </summary>
 public sealed class NpcRegistry : Component
 {
+    private static readonly SingleInstance<NpcRegistry> Slot = new(SingleInstanceRule.LastWins);
+
     private readonly List<NpcAI> _npcs = [];
 
-    static NpcRegistry() => ProcessState.Register(() => Current = null);
-
-    public static NpcRegistry? Current { get; private set; }
+    public static NpcRegistry? Current => Slot.Live;
 
     public IReadOnlyList<NpcAI> Npcs => _npcs;
 
@@ -42,13 +41,7 @@ public sealed class NpcRegistry : Component
     /// <summary>Drops an NPC that is removed without dying; no <see cref="Removed"/> for it.</summary>
     internal bool Forget(NpcAI npc) => _npcs.Remove(npc);
 
-    protected override void Awake() => Current = this;
+    protected override void Awake() => Slot.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 }

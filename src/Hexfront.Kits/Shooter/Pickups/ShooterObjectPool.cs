@@ -5,9 +5,11 @@ namespace Hexfront.Kits.Shooter.Pickups;
 /// <summary>The kit's pool of reusable objects (impact marks, tracers, pickups), kept in numbered lists.</summary>
 public sealed class ShooterObjectPool : Component
 {
+    private static readonly SingleInstance<ShooterObjectPool> Slot = new(SingleInstanceRule.LastWins);
+
     private readonly Dictionary<int, List<GameObject>> _lists = [];
 
-    public static ShooterObjectPool? Current { get; private set; }
+    public static ShooterObjectPool? Current => Slot.Live;
 
     /// <summary>Objects held under a list index.</summary>
     public IReadOnlyList<GameObject> List(int index) => _lists.TryGetValue(index, out var l) ? l : [];
@@ -54,13 +56,7 @@ public sealed class ShooterObjectPool : Component
         return null;
     }
 
-    protected override void Awake() => Current = this;
+    protected override void Awake() => Slot.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 }

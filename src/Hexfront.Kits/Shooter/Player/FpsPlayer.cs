@@ -12,10 +12,12 @@ namespace Hexfront.Kits.Shooter.Player;
 /// </summary>
 public sealed partial class FpsPlayer : Component, IDamageable
 {
+    private static readonly SingleInstance<FpsPlayer> Slot = new(SingleInstanceRule.LastWins);
+
     private bool _failArmed;
 
     /// <summary>The scene's player, once one has woken.</summary>
-    public static FpsPlayer? Current { get; private set; }
+    public static FpsPlayer? Current => Slot.Live;
 
     public float hitPoints = 100f;
 
@@ -128,7 +130,7 @@ public sealed partial class FpsPlayer : Component, IDamageable
         }
     }
 
-    protected override void Awake() => Current = this;
+    protected override void Awake() => Slot.Claim(this);
 
     protected override void Start()
     {
@@ -152,13 +154,7 @@ public sealed partial class FpsPlayer : Component, IDamageable
         UpdateMovement();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Walking, jumping and crouching; filled in by the movement part of the player.</summary>
     partial void UpdateMovement();

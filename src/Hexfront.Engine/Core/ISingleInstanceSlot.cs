@@ -1,0 +1,7 @@
+namespace Hexfront.Engine.Core;
+
+/// <summary>What the registry needs of a single-instance slot: forgetting whatever it holds.</summary>
+internal interface ISingleInstanceSlot
+{
+    void Reset();
+}
