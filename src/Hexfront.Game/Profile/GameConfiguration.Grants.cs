@@ -108,6 +108,7 @@ public sealed partial class GameConfiguration
         }
 
         SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
+        WeaponGrants.Raise();
         ShowGranted(" " + weapon.Name, GenericPopup.RewardType.UnlockAllWeapons);
     }
 
@@ -143,6 +144,7 @@ public sealed partial class GameConfiguration
         }
 
         SetIntegerKeyValue(KEY_UNLOCK_WEAPONS, 1);
+        WeaponGrants.Raise();
     }
 
     // The pack's weapon and its one-time flag; its grenades and kits are consumables and not part of owning it.
@@ -150,6 +152,7 @@ public sealed partial class GameConfiguration
     {
         SetIntegerKeyValue(WeaponCatalogue.NameOf(StarterPackWeaponNumber)!, WeaponCatalogue.OwnedValue);
         SetIntegerKeyValue(KEY_STARTER_PACK, 1);
+        WeaponGrants.Raise();
     }
 
     private static void ShowGranted(string message, GenericPopup.RewardType rewardType)

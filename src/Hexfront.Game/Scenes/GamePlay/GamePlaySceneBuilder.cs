@@ -87,7 +87,7 @@ public static class GamePlaySceneBuilder
             })];
             w.typesOfNPC = enemyTemplates;
             w.teamMembers = companionTemplates;
-            w.teamMemberSprites = [.. LevelDesign.Companions.Select(c => c.Portrait)];
+            w.teamMemberSprites = [.. SquadDesign.Members.Select(c => c.Portrait)];
             w.companionImage = hud.CompanionImage;
             w.companionHealthBar = hud.CompanionHealthBar;
             w.time_BTW_NPC_Spawn = LevelDesign.SecondsBetweenSpawns;
