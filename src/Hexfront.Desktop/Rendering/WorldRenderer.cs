@@ -131,7 +131,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var view = camera.transform;
         var position = view.position;
         var cam = new Camera3D(position, position + view.forward, view.up, camera.fieldOfView, CameraProjection.Perspective);
-        var light = Light();
+        var light = camera.lighting is { isActiveAndEnabled: true } own ? own : Light();
         var lightDir = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)) : light.transform.forward;
         var ambient = light?.ambient ?? 0.45f;
         var fog = camera.fogColor;

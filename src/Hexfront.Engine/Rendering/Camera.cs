@@ -25,6 +25,9 @@ public sealed class Camera : Component
     /// <summary>The layers this camera draws, one bit per object layer: everything unless set.</summary>
     public int cullingMask { get; set; } = Everything;
 
+    /// <summary>The light this camera's view is lit by (a model's own lamp on a page), or null for the scene's sun.</summary>
+    public Light? lighting { get; set; }
+
     /// <summary>The picture this camera draws into, or null to draw on the screen.</summary>
     public RenderTexture? targetTexture { get; set; }
 

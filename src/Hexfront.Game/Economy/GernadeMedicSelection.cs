@@ -129,6 +129,11 @@ public sealed class GernadeMedicSelection : Component
         var count = CashMath.Add(GameConfiguration.GetIntegerKeyValue(key), 1);
         GameConfiguration.SetIntegerKeyValue(key, count);
         GameConfiguration.AddCash(-(long)price);
+        var coins = TopBarGameplay.Instance;
+        if (coins != null)
+        {
+            coins.RefreshTotalCoinsTxt();
+        }
         if (currentItemIndex == MedicKitIndex)
         {
             totalMedic = count;

@@ -50,6 +50,11 @@ public sealed partial class ItemSelectionManager
         }
 
         GameConfiguration.AddCash(-(long)item.itemPrice);
+        var coins = TopBarGameplay.Instance;
+        if (coins != null)
+        {
+            coins.RefreshTotalCoinsTxt();
+        }
         GameConfiguration.SetIntegerKeyValue(item.itemName, WeaponCatalogue.OwnedValue);
         GameConfiguration.SetIntegerKeyValue(ProfileKeys.SelectedItem, item.itemIndex);
         Show(item.itemObject, false);
@@ -77,6 +82,11 @@ public sealed partial class ItemSelectionManager
         ads.showRewardedVideoAd();
         EngineLog.Log(VideoRewardLog);
         GameConfiguration.AddCash(VideoCash);
+        var coins = TopBarGameplay.Instance;
+        if (coins != null)
+        {
+            coins.RefreshTotalCoinsTxt();
+        }
         Invoke(AwardPanelFalse2, VideoViewBackSeconds);
     }
 

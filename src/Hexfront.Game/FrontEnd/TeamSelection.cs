@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.UI;
+using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.FrontEnd;
@@ -123,6 +124,11 @@ public sealed class TeamSelection : Component
         GameConfiguration.SetIntegerKeyValue(member.memberName, 1);
         InitItem();
         GameConfiguration.AddCash(-(long)member.memberPrice);
+        var coins = TopBarGameplay.Instance;
+        if (coins != null)
+        {
+            coins.RefreshTotalCoinsTxt();
+        }
     }
 
     /// <summary>Draws the member on show: model, name, price, highlight, and equip for an owned member or buy for one that is not.</summary>

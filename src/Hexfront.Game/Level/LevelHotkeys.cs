@@ -8,7 +8,7 @@ namespace Hexfront.Game.Level;
 /// <summary>
 /// The keyboard's level buttons. Escape pauses and resumes. 1-9 and 0 ask for weapons 1-10, Q and E step
 /// to the previous or next weapon the player carries; every choice goes through the player's weapon
-/// switch, which checks ownership. H spends a medical kit.
+/// switch, which checks ownership. B (the pad's up) opens and closes the weapon panel. H spends a medical kit.
 /// </summary>
 public sealed class LevelHotkeys : Component
 {
@@ -40,6 +40,16 @@ public sealed class LevelHotkeys : Component
         if (Input.GetButtonDown("Heal"))
         {
             controller.RefillPlayerHealth();
+        }
+
+        if (Input.GetButtonDown("Weapons"))
+        {
+            if (GameStat.instance != null)
+            {
+                GameStat.instance.WeaponSelectionPanel();
+            }
+
+            return;
         }
 
         for (var i = 0; i < 10; i++)

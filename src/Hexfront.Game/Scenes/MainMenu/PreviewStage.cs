@@ -39,8 +39,14 @@ public sealed class PreviewStage
         var cameraObject = new GameObject("Camera", root.transform);
         cameraObject.transform.localPosition = eye;
         cameraObject.transform.LookAt(place + target);
+        // A lamp over the camera's shoulder, so the side of a model that faces the view is the lit one.
+        var lamp = new GameObject("Lamp", root.transform);
+        lamp.transform.localPosition = eye + new Vector3(1.5f, 2f, 0.5f);
+        lamp.transform.LookAt(place + target);
+        var light = lamp.AddComponent<Light>(l => l.ambient = 0.5f);
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
+            c.lighting = light;
             c.targetTexture = texture;
             c.cullingMask = 1 << Layer;
             c.fieldOfView = fieldOfView;

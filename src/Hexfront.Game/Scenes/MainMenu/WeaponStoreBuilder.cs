@@ -61,7 +61,9 @@ public static class WeaponStoreBuilder
         var (accuracyBar, accuracyText) = StatRow(stats, "Accuracy", 1);
         var (aimBar, aimText) = StatRow(stats, "Aim", 2);
         var (scopeBar, scopeText) = StatRow(stats, "Scope", 3);
-        var cash = Label("Cash", info, "0", TopCenter, new Vector2(0, 264), new Vector2(440, 30), 20, color: UiPalette.TextDim);
+        Label("CashCaption", info, "You have", TopLeft, new Vector2(150, 266), new Vector2(140, 30), 20, TextAnchor.MiddleRight, UiPalette.TextDim);
+        Picture("CashCoin", info, "coin", TopLeft, new Vector2(240, 266), new Vector2(24, 24));
+        var cash = Label("Cash", info, "0", TopLeft, new Vector2(336, 266), new Vector2(160, 30), 20, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
         var video = Button("VideoButton", info, string.Empty, BottomCenter, new Vector2(-130, -42), new Vector2(180, 52), UiPalette.Secondary);
         Picture("Video", video.gameObject, "video", MiddleLeft, new Vector2(30, 0), new Vector2(32, 32));
         Label("Caption", video.gameObject, "+" + ItemSelectionManager.VideoCash.ToString(CultureInfo.InvariantCulture), Center, new Vector2(18, 0), new Vector2(110, 40), 22, bold: true);
