@@ -20,19 +20,19 @@ public static class WeaponPanelBuilder
     public const string PanelName = "WeaponSelectionPanel";
 
     private const int Columns = 6;
-    private static readonly Vector2 TileSize = new(150, 100);
+    private static readonly Vector2 TileSize = new(150, 96);
     private const float Pitch = 160;
-    private const float RowPitch = 110;
-    private const float FirstRowY = 95;
-    private static readonly Vector2 PanelSize = new(1000, 380);
+    private const float RowPitch = 105;
+    private const float FirstRowY = 84;
+    private static readonly Vector2 PanelSize = new(1000, 350);
 
-    // Below the countdown and the enemy count, above the medical kit and the ammunition.
-    private static readonly Vector2 PanelCentre = new(0, 36);
+    // Below the countdown and the enemy count, above the medical kit, the grenade and the ammunition.
+    private static readonly Vector2 PanelCentre = new(0, 2);
 
     public static WeaponPanel Build(GameObject canvas)
     {
         var panel = Panel(PanelName, canvas, Center, PanelCentre, PanelSize, UiPalette.Panel, active: false).gameObject;
-        Label("Hint", panel, "Choose a weapon: click it, or keys 1-9 and 0; Q and E step through them. B or Escape closes.", TopCenter, new Vector2(0, 30), new Vector2(960, 34), 20, color: UiPalette.TextDim);
+        Label("Hint", panel, "Choose a weapon: click it, or keys 1-9 and 0; Q and E step through them. B or Escape closes.", TopCenter, new Vector2(0, 20), new Vector2(960, 26), 18, color: UiPalette.TextDim);
         var tiles = new GameObject[WeaponCatalogue.Count];
         var purchases = new ZoltIAPButton?[WeaponCatalogue.Count];
         foreach (var weapon in WeaponCatalogue.All)
