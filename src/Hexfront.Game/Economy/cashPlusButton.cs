@@ -65,6 +65,9 @@ public sealed class cashPlusButton : Component
     /// <summary>True while a count-up writes its values into the label (the per-frame refresh waits for it).</summary>
     public bool IsCounting { get; private set; }
 
+    /// <summary>True from a change of cash until its count-up has written the new balance.</summary>
+    public bool IsCountingUp => _countUp.IsValid;
+
     /// <summary>Refreshes every listed label: with <paramref name="animate"/>, each counts up from what it shows.</summary>
     public static void refreshSt(bool animate)
     {
@@ -199,6 +202,7 @@ public sealed class cashPlusButton : Component
             {
                 Show(newCash);
                 IsCounting = false;
+                _countUp = Coroutine.None;
                 yield return new WaitForSeconds(CountUpHoldSeconds);
                 yield break;
             }

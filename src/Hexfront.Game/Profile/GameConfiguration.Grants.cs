@@ -1,4 +1,5 @@
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Services;
 
@@ -91,6 +92,7 @@ public sealed partial class GameConfiguration
         }
 
         AddCash(pack.Amount);
+        cashPlusButton.refreshSt(true);
 
         var topBar = TopBarGameplay.Instance;
         if (topBar != null)
