@@ -20,6 +20,9 @@ public static class BundleDesign
     public const string Title = "Cash bundles";
     public const string WaitingText = "Waiting for the store...";
 
+    /// <summary>Shown in a bought non-consumable's place.</summary>
+    public const string OwnedText = "owned";
+
     /// <summary>The message after the video button's 100 cash.</summary>
     public const string VideoMessage = "100 CASH !";
 

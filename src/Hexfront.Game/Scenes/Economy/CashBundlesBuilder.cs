@@ -50,7 +50,7 @@ public static class CashBundlesBuilder
         var restore = Button("RestoreButton", content, "Restore purchases", TopCenter, new Vector2(0, 654), new Vector2(300, 52), UiPalette.Secondary, 22);
 
         var confirmation = Backdrop(ConfirmationName, page, UiPalette.Backdrop, active: false).gameObject;
-        var card = Panel("Card", confirmation, Center, Vector2.Zero, new Vector2(560, 280), UiPalette.Panel).gameObject;
+        var card = Panel("Card", confirmation, Center, Vector2.Zero, new Vector2(560, 280), UiPalette.Panel with { a = 1f }).gameObject;
         Picture("Coin", card, "cash_bag", TopCenter, new Vector2(0, 62), new Vector2(80, 80));
         var message = Label("Message", card, string.Empty, Center, new Vector2(0, 14), new Vector2(500, 60), 32, bold: true, color: UiPalette.Gold);
         var ok = Button("OkButton", card, "OK", BottomCenter, new Vector2(0, -50), new Vector2(200, 60), UiPalette.Accent);
@@ -150,6 +150,9 @@ public static class CashBundlesBuilder
         for (var i = 0; i < BundleDesign.Unlocks.Count; i++)
         {
             var unlock = BundleDesign.Unlocks[i];
+
+            // Under the button, seen once it is bought and gone.
+            Label("Owned" + i, content, unlock.Title + ": " + BundleDesign.OwnedText, TopCenter, new Vector2(Columns[i], 392), WideButtonSize, 22, color: UiPalette.TextDim);
             var button = Button("Unlock" + i, content, string.Empty, TopCenter, new Vector2(Columns[i], 392), WideButtonSize, UiPalette.PanelLight);
             Picture("Picture", button.gameObject, unlock.Picture, MiddleLeft, new Vector2(48, 0), new Vector2(60, 60));
             Label("Title", button.gameObject, unlock.Title, TopLeft, new Vector2(200, 28), new Vector2(200, 30), 24, TextAnchor.MiddleLeft, bold: true);
