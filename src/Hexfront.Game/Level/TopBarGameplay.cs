@@ -25,7 +25,7 @@ public sealed class TopBarGameplay : Component
 
     public Text? _TextCoinsTOtal;
 
-    /// <summary>The coin total's cash label, which keeps it showing the balance; none leaves the text to <see cref="RefreshTotalCoinsTxt"/>.</summary>
+    /// <summary>The coin total's cash label, which keeps it showing the balance; without one <see cref="RefreshTotalCoinsTxt"/> writes the text.</summary>
     public cashPlusButton? _CoinsLabel;
 
     /// <summary>The maker's page of other games; set from the game's settings by the builder.</summary>
@@ -39,7 +39,7 @@ public sealed class TopBarGameplay : Component
 
     public GameObject? _ExitBtn;
 
-    /// <summary>The rankings page; until it exists the ranking buttons show nothing.</summary>
+    /// <summary>The rankings page; until the game has one the ranking button stays disabled.</summary>
     public GameObject? rankingPanel;
 
     /// <summary>The settings the gear opens; until the settings screen is part of the game there is none and the gear stays disabled.</summary>
@@ -117,11 +117,12 @@ public sealed class TopBarGameplay : Component
         EnableRankingButton(false);
     }
 
+    /// <summary>A ranking button with no rankings page to open stays disabled.</summary>
     public void EnableRankingButton(bool state)
     {
         if (rankingButton != null)
         {
-            rankingButton.interactable = state;
+            rankingButton.interactable = state && rankingPanel != null;
         }
     }
 
@@ -139,12 +140,15 @@ public sealed class TopBarGameplay : Component
         SetActive(_UIRoot, true);
     }
 
-    /// <summary>Shows the balance now; a cash label also counts up to it from what it showed before.</summary>
+    /// <summary>
+    /// Shows the balance now. The callers are the rewards and purchases, so with a cash label every cash label on
+    /// screen also counts up to it from what it showed before.
+    /// </summary>
     public void RefreshTotalCoinsTxt()
     {
         if (_CoinsLabel != null)
         {
-            _CoinsLabel.refreshCash(true);
+            cashPlusButton.refreshSt(true);
         }
         else if (_TextCoinsTOtal != null)
         {
@@ -174,6 +178,11 @@ public sealed class TopBarGameplay : Component
         if (settingsPanel == null && settingsButton != null)
         {
             settingsButton.interactable = false;
+        }
+
+        if (rankingPanel == null && rankingButton != null)
+        {
+            rankingButton.interactable = false;
         }
     }
 

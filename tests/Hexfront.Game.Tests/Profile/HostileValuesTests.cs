@@ -69,6 +69,12 @@ public sealed class HostileValuesTests
     [InlineData("NON_CONS_BUTTON0=int -5; NON_CONS_BUTTON1=int 99; NON_CONS_BUTTON2=int min; ZoltNoAds_inapp=int -3")]
     [InlineData("ppVids1=int -5; first_time_198452=int 10; claimer1=text control")]
     [InlineData("ppVids1=int max; ppVids0=int min; ppVids2=int 99; first_time_198452=text long")]
+    // The menu: the quality choice, the locks, the daily reward calendar.
+    [InlineData("CheckQuality=int 5; QualityLevel=int 99")]
+    [InlineData("CheckQuality=int -1; QualityLevel=int 0")]
+    [InlineData("0Complete_Level=int 99")]
+    [InlineData("DailyRewardLastDay=int max; DailyRewardClaimedDays=int 99")]
+    [InlineData("DailyRewardLastDay=int -5; DailyRewardClaimedDays=int -5")]
     // Settings and the player's own texts.
     [InlineData("touchsmooths=float NaN")]
     [InlineData("touchsmooths=float inf")]

@@ -15,20 +15,23 @@ public static class MainPageBuilder
 {
     public const string PanelName = "MainMenuPanel";
 
-    private static readonly Vector2 SideButtonSize = new(230, 62);
+    private static readonly Vector2 SideButtonSize = new(270, 62);
     private static readonly Vector2 BottomButtonSize = new(190, 54);
+    private const float FirstRowY = MenuDesign.PageTop + 148;
+    private const float RowPitch = 76;
 
     public static void Build(MainMenuParts menu)
     {
         var page = Group(PanelName, menu.Pages, active: false);
-        Label("Title", page, MenuDesign.Title, TopLeft, new Vector2(250, 58), new Vector2(440, 80), 64, TextAnchor.MiddleLeft, bold: true);
-        Label("Subtitle", page, MenuDesign.Subtitle, TopLeft, new Vector2(250, 108), new Vector2(440, 30), 24, TextAnchor.MiddleLeft, UiPalette.TextDim);
+        // The title sits below the top bar, which spans most of the width of a narrow window.
+        Label("Title", page, MenuDesign.Title, TopLeft, new Vector2(250, MenuDesign.PageTop + 36), new Vector2(420, 64), 56, TextAnchor.MiddleLeft, bold: true);
+        Label("Subtitle", page, MenuDesign.Subtitle, TopLeft, new Vector2(250, MenuDesign.PageTop + 80), new Vector2(420, 28), 22, TextAnchor.MiddleLeft, UiPalette.TextDim);
 
-        var start = Button("StartButton", page, string.Empty, Center, new Vector2(0, -30), new Vector2(360, 110), UiPalette.Accent);
+        var start = Button("StartButton", page, string.Empty, Center, new Vector2(0, 0), new Vector2(360, 110), UiPalette.Accent);
         Picture("Play", start.gameObject, "play", MiddleLeft, new Vector2(64, 0), new Vector2(60, 60));
         Label("Caption", start.gameObject, "Play", Center, new Vector2(36, 0), new Vector2(220, 80), 48, bold: true);
 
-        var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 84), new Vector2(300, 62), UiPalette.Success);
+        var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 112), new Vector2(300, 62), UiPalette.Success);
         Picture("Video", video.gameObject, "video", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
         Label("Caption", video.gameObject, "Free +" + MenuDesign.VideoCashReward, Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
 
@@ -97,32 +100,32 @@ public static class MainPageBuilder
 
     private static Button SideButton(GameObject column, string name, string picture, string caption, int row)
     {
-        var button = Button(name, column, string.Empty, TopLeft, new Vector2(40 + (SideButtonSize.X / 2), 190 + (row * 80)), SideButtonSize, UiPalette.Secondary);
+        var button = Button(name, column, string.Empty, TopLeft, new Vector2(40 + (SideButtonSize.X / 2), FirstRowY + (row * RowPitch)), SideButtonSize, UiPalette.Secondary);
         Picture("Icon", button.gameObject, picture, MiddleLeft, new Vector2(34, 0), new Vector2(40, 40));
-        Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(140, 0), new Vector2(160, 44), 24, TextAnchor.MiddleLeft, bold: true);
+        Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(128, -4), new Vector2(128, 40), 22, TextAnchor.MiddleLeft, bold: true);
         return button;
     }
 
     /// <summary>The lock over a button that progress opens, with the levels it waits for.</summary>
     private static GameObject LockBadge(Button button, string name, int levels)
     {
-        var badge = Panel(name, button.gameObject, MiddleRight, new Vector2(-4, 0), new Vector2(78, 54), UiPalette.Panel).gameObject;
+        var badge = Panel(name, button.gameObject, MiddleRight, new Vector2(-40, 0), new Vector2(72, 50), UiPalette.Panel).gameObject;
         badge.GetComponent<Image>()!.raycastTarget = false;
-        Picture("Lock", badge, "lock", MiddleLeft, new Vector2(20, 0), new Vector2(28, 28));
-        Label("Needs", badge, "1-" + levels, MiddleRight, new Vector2(-26, 0), new Vector2(44, 30), 18, bold: true, color: UiPalette.TextDim);
+        Picture("Lock", badge, "lock", MiddleLeft, new Vector2(18, 0), new Vector2(26, 26));
+        Label("Needs", badge, "1-" + levels, MiddleRight, new Vector2(-22, 0), new Vector2(40, 30), 17, bold: true, color: UiPalette.TextDim);
         return badge;
     }
 
     /// <summary>A page the game does not have yet: the button says so and stays disabled.</summary>
     private static void SoonNote(Button button)
-        => Label("Soon", button.gameObject, "soon", BottomRight, new Vector2(-30, -12), new Vector2(60, 20), 14, color: UiPalette.Gold);
+        => Label("Soon", button.gameObject, "coming soon", MiddleLeft, new Vector2(128, 19), new Vector2(128, 18), 14, TextAnchor.MiddleLeft, UiPalette.Gold);
 
     private static (Button Button, ZoltIAPButton Purchase) PurchaseButton(GameObject column, string name, string picture, string caption, string productId, int row)
     {
-        var button = Button(name, column, string.Empty, TopRight, new Vector2(-40 - (SideButtonSize.X / 2), 190 + (row * 80)), SideButtonSize, UiPalette.PanelLight);
+        var button = Button(name, column, string.Empty, TopRight, new Vector2(-40 - (SideButtonSize.X / 2), FirstRowY + (row * RowPitch)), SideButtonSize, UiPalette.PanelLight);
         Picture("Icon", button.gameObject, picture, MiddleLeft, new Vector2(34, 0), new Vector2(44, 44));
-        Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(136, -10), new Vector2(160, 30), 22, TextAnchor.MiddleLeft, bold: true);
-        var price = Label("Price", button.gameObject, ZoltIAPButton.LoadingText, MiddleLeft, new Vector2(136, 14), new Vector2(160, 24), 18, TextAnchor.MiddleLeft, UiPalette.Gold);
+        Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(156, -10), new Vector2(180, 30), 22, TextAnchor.MiddleLeft, bold: true);
+        var price = Label("Price", button.gameObject, ZoltIAPButton.LoadingText, MiddleLeft, new Vector2(156, 14), new Vector2(180, 24), 18, TextAnchor.MiddleLeft, UiPalette.Gold);
         var purchase = button.gameObject.AddComponent<ZoltIAPButton>(b =>
         {
             b.productId = productId;
