@@ -41,11 +41,6 @@ public static class MenuDesign
     /// <summary>Seconds the reward notice stays up.</summary>
     public const float RewardNoticeSeconds = 2.5f;
 
-    // ---- Cash labels (cash) ----
-
-    /// <summary>The main page's cash box, under the one-time purchases of the right-hand column.</summary>
-    public static readonly Vector2 MainPageCashBoxPosition = new(-155, 430);
-
     // ---- Mode page ----
 
     public const string StoryModeCaption = "Story";

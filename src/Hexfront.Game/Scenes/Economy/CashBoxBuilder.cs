@@ -18,10 +18,10 @@ public static class CashBoxBuilder
 
     public static readonly Vector2 Size = new(230, 60);
 
-    /// <summary>Places a cash box on <paramref name="parent"/> and returns its label.</summary>
-    public static cashPlusButton Build(GameObject parent, Vector2 anchor, Vector2 position, bool withPlus = true)
+    /// <summary>Places a cash box on <paramref name="parent"/> (of <see cref="Size"/> unless given) and returns its label.</summary>
+    public static cashPlusButton Build(GameObject parent, Vector2 anchor, Vector2 position, Vector2? size = null, bool withPlus = true)
     {
-        var box = Panel(BoxName, parent, anchor, position, Size, UiPalette.Panel).gameObject;
+        var box = Panel(BoxName, parent, anchor, position, size ?? Size, UiPalette.Panel).gameObject;
         box.GetComponent<Image>()!.raycastTarget = false;
         Picture("Coin", box, "coin", MiddleLeft, new Vector2(30, 0), new Vector2(36, 36));
         var text = Label(LabelName, box, "0", MiddleLeft, new Vector2(122, 0), new Vector2(140, 44), 28, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
