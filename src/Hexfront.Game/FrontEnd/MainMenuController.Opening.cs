@@ -37,6 +37,7 @@ public sealed partial class MainMenuController
         }
 
         WireButtons();
+        HideOwnedUnlockButtons();
         if (bar != null)
         {
             bar.RefreshTotalCoinsTxt();

@@ -63,6 +63,11 @@ public sealed partial class GameConfiguration
             }
         }
 
+        if (restored.Count > 0)
+        {
+            ShowOwnership();
+        }
+
         var popup = GenericPopup._instance;
         if (popup != null)
         {
@@ -107,13 +112,5 @@ public sealed partial class GameConfiguration
         }
 
         return names;
-    }
-
-    private static void WriteEverythingUnlocked()
-    {
-        SetIntegerKeyValue(KEY_UNLOCK_ALL, 1);
-        WriteNoAds();
-        WriteAllLevelsUnlocked();
-        WriteAllWeaponsUnlocked();
     }
 }

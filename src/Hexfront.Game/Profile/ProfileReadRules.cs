@@ -97,6 +97,12 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.RemoveAds, AsStored);
         yield return new(ProfileKeys.StarterPack, AsStored);
         yield return new(ProfileKeys.FreeClaim1000, AsStored);
+        // A bought non-consumable holds 10; nothing writes a value below 0, which reads as not bought.
+        for (var index = 0; index < ProfileKeys.NonConsumableCount; index++)
+        {
+            yield return new(ProfileKeys.NonConsButton(index), Amount);
+        }
+
         yield return new(ProfileKeys.VideoCountersReady, AsStored);
         yield return new(ProfileKeys.FreeVideoClaimed, AsStored);
         for (var reward = 0; reward <= 2; reward++)

@@ -62,6 +62,7 @@ public static class ServicesBuilder
         PurchaseServicesBuilder.Place(StoreCatalogue.CreateStoreSettings(record)).FailPurchases = context.PurchasesFail;
         PopupBuilder.Build();
         StoreScreenBuilder.Build();
+        CashBundlesBuilder.Build();
         context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink);
     }
 }

@@ -58,7 +58,9 @@ public sealed class DailyRewardTests
             Assert.Equal(day + 1, PlayerPrefs.GetInt(DailyRewardsDialog.DefaultClaimedDaysKey));
             Assert.True(run.Shown(Dialogue + "/Days/Day" + (day + 1) + "/Face/ClaimedMark"));
             Assert.False(Claim(run).IsInteractable(), "a second claim the same day");
-            Assert.Equal(PlayerPrefs.GetInt(ProfileKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture), TopBarGameplay.Instance!._TextCoinsTOtal!.text);
+            // The coin total counts up to the balance (a reward's count-up), then shows it.
+            Assert.True(host.RunUntil(() => !TopBarGameplay.Instance!._CoinsLabel!.IsCountingUp, 60 * 5));
+            Assert.Equal(PlayerPrefs.GetInt(ProfileKeys.Cash).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ", TopBarGameplay.Instance!._TextCoinsTOtal!.text);
 
             host.Clock.Advance(TimeSpan.FromDays(1));
             host.Frame();

@@ -196,7 +196,7 @@ public sealed class MainMenuTests
         run.Click(MenuRun.MainPage + "/WatchVideoButton");
 
         Assert.Equal(after, PlayerPrefs.GetInt(ProfileKeys.Cash));
-        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), TopBarGameplay.Instance!._TextCoinsTOtal!.text);
+        Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ", TopBarGameplay.Instance!._TextCoinsTOtal!.text);
         Assert.False(run.Shown(MenuRun.Popups + RewardNoticeBuilder.PanelName), "the notice waits for the video to leave the screen");
         Assert.True(host.RunUntil(() => !host.World.Ui.InputBlocked, 60 * 10));
         host.Frame();

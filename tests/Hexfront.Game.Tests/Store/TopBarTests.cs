@@ -14,7 +14,7 @@ public class TopBarTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Video_coins_pay_1000_with_a_message_while_the_label_keeps_the_old_total_until_refreshed(bool videoReady)
+    public void Video_coins_pay_1000_with_a_message_and_the_cash_label_shows_it_at_once(bool videoReady)
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("Cash", 500);
@@ -25,14 +25,12 @@ public class TopBarTests
 
         Assert.Equal(videoReady ? 1500 : 500, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(videoReady, world.MessageShown);
-        Assert.Equal("500", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+        Assert.Equal(videoReady ? "1500 " : "500 ", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+        Assert.Equal(videoReady, world.Bar._CoinsLabel!.IsCountingUp);
         if (videoReady)
         {
             Assert.Equal("You Have Been Awarded With \n 1000 Coins", world.Message.text);
         }
-
-        world.Bar.RefreshTotalCoinsTxt();
-        Assert.Equal(videoReady ? "1500" : "500", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
     }
 
     [Fact]
@@ -163,6 +161,6 @@ public class TopBarTests
 
         bar.gameObject.SetActive(false);
         bar.gameObject.SetActive(true);
-        Assert.Equal("42", bar._TextCoinsTOtal!.text);
+        Assert.Equal("42 ", bar._TextCoinsTOtal!.text);
     }
 }

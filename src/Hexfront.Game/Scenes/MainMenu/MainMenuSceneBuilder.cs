@@ -20,6 +20,7 @@ public static class MainMenuSceneBuilder
         var menu = Frame(context);
 
         MainPageBuilder.Build(menu);
+        CashBoxesBuilder.Build(menu);
         ModePageBuilder.Build(menu);
         LevelSelectionBuilder.Build(menu);
         WeaponStoreBuilder.Build(menu);
