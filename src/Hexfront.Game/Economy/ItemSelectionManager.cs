@@ -15,8 +15,8 @@ namespace Hexfront.Game.Economy;
 /// weapon turning in its view with its name, price and four stat bars, buys weapons for cash, and selects one to
 /// take into the level before going on to the next step. Its hooks, in the order the engine calls them: Awake
 /// (claims the instance, wires the select button), OnEnable (each opening: the panels, the offer count, the
-/// player's weapon on show), Start (the first opening: the starting weapon is owned), Update (the cash label, and
-/// a redraw when weapons were granted while the store is open).
+/// player's weapon on show), Start (the first opening: the starting weapon is owned), Update (a redraw when
+/// weapons were granted while the store is open).
 /// </summary>
 public sealed partial class ItemSelectionManager : Component
 {
@@ -29,7 +29,6 @@ public sealed partial class ItemSelectionManager : Component
 
     private static readonly SingleInstance<ItemSelectionManager> Slot = new(SingleInstanceRule.LastWins);
 
-    private ShownNumbers _cashShown;
     private int _weaponGrantsSeen;
 
     static ItemSelectionManager() => ProcessState.Register(() => weaponSelectionCounter = 0);
@@ -52,8 +51,11 @@ public sealed partial class ItemSelectionManager : Component
     /// <summary>One weapon model per store position.</summary>
     public GameObject?[] Guns = [];
 
-    /// <summary>The store's cash label, shown as the balance stands.</summary>
+    /// <summary>Kept for the designer; the store's balance is <see cref="cashplBTN"/>.</summary>
     public Text? cashTxt;
+
+    /// <summary>The store's cash label: it shows the balance and counts up after a change.</summary>
+    public cashPlusButton? cashplBTN;
 
     public Text? hideShowTxt;
 
@@ -275,7 +277,6 @@ public sealed partial class ItemSelectionManager : Component
 
     protected override void Update()
     {
-        ShowCash();
         if (_weaponGrantsSeen != WeaponGrants.Count)
         {
             _weaponGrantsSeen = WeaponGrants.Count;
@@ -286,15 +287,6 @@ public sealed partial class ItemSelectionManager : Component
     private bool _started;
 
     private ItemAttributes? CurrentItem => counter >= 0 && counter < itemsList.Length ? itemsList[counter] : null;
-
-    private void ShowCash()
-    {
-        var cash = GameConfiguration.getTotalCash();
-        if (cashTxt != null && _cashShown.Changed(cash))
-        {
-            cashTxt.text = cash.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
-        }
-    }
 
     private static void Show(GameObject? target, bool shown)
     {

@@ -134,6 +134,7 @@ public sealed class WeaponStoreTests
         run.Click(Info + "BuyButton");
 
         Assert.Equal(0, GameConfiguration.getTotalCash());
+        Assert.Equal("0", Text(run, Info + "Cash").Trim());
         Assert.Equal(1, PlayerPrefs.GetInt("SNIPER"));
         Assert.Equal(3, PlayerPrefs.GetInt(ProfileKeys.SelectedItem));
         Assert.True(run.Shown(Store + "/PurchaseTreasure"));

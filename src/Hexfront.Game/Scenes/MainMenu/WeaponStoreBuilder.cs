@@ -85,7 +85,7 @@ public static class WeaponStoreBuilder
         {
             s.selectedIndicator = indicators;
             s.Guns = spots;
-            s.cashTxt = cash;
+            s.cashplBTN = cash.gameObject.AddComponent<cashPlusButton>(c => c.cashText = cash);
             s.hideShowTxt = hideShow.GetComponentInChildren<Text>();
             s.selectBtn = select;
             s.purchaseBtn = buy;
