@@ -207,8 +207,12 @@ public sealed class UiSystem(World world)
     public static Rect RectOf(Selectable s)
         => (s.targetGraphic?.rectTransform ?? s.GetComponent<RectTransform>())?.ScreenRect ?? default;
 
+    /// <summary>How many times the draw order was rebuilt (a walk of every canvas): frames that change nothing should not add to it.</summary>
+    internal long DrawOrderBuilds { get; private set; }
+
     public void RebuildDrawOrder()
     {
+        DrawOrderBuilds++;
         _drawOrder.Clear();
         _canvases.Clear();
         for (var i = 0; i < _registered.Count; i++)
