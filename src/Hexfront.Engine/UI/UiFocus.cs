@@ -27,10 +27,12 @@ public sealed class UiFocus
     private readonly World _world;
     private readonly UiSystem _ui;
     private readonly NavigationInput _keys = new();
-    private readonly Selectable?[] _covered = new Selectable?[CoveredMemory];
+    // The widgets screens opened over, each with the screen that was on top then: it comes back when that screen is on top again.
+    private readonly (Selectable? Widget, Transform? Screen)[] _covered = new (Selectable?, Transform?)[CoveredMemory];
     private readonly List<DefaultFocus> _defaults = [];
     private readonly List<Selectable> _candidates = [];
     private readonly List<Rect> _candidateRects = [];
+    private readonly List<bool> _candidateInTop = [];
     private readonly List<Rect> _drawnRects = [];
     private readonly List<bool> _drawnBlocks = [];
     private int _coveredCount;
@@ -40,8 +42,12 @@ public sealed class UiFocus
     private long _seenActivation = -1;
     private (int Width, int Height, Rect Safe) _seenScreen;
     private Rect _seenRect;
+    private Transform? _topScreen;
     private Vector2 _pointer;
     private bool _pointerSeen;
+
+    // The candidates are gathered once per look at the draw order, and again after a move changed things.
+    private bool _gathered;
 
     internal UiFocus(World world, UiSystem ui)
     {
@@ -103,14 +109,17 @@ public sealed class UiFocus
             _seenStructure = -1;
         }
 
-        _keys.Read(input, _world.Time.unscaledDeltaTime);
-        if (input.GetGamepadButtonDown(GamepadButton.East))
+        // What changed since the last frame is looked at before this frame's keys act on it.
+        var east = input.GetGamepadButtonDown(GamepadButton.East);
+        if (!PointerInCharge || east)
         {
             Refresh(false);
-            if (Current is not null)
-            {
-                input.RaiseBack();
-            }
+        }
+
+        _keys.Read(input, _world.Time.unscaledDeltaTime);
+        if (east && Current is not null)
+        {
+            input.RaiseBack();
         }
     }
 
@@ -166,6 +175,7 @@ public sealed class UiFocus
         if (reveal && _ui.Hovered is { } hovered && !ReferenceEquals(hovered, Current))
         {
             // Shown where the mouse left it, when it rests on a usable widget.
+            _gathered = false;
             Gather();
             if (IndexOfCandidate(hovered) >= 0)
             {
@@ -231,6 +241,7 @@ public sealed class UiFocus
 
     private void Step(Selectable current, FocusMove move)
     {
+        _gathered = false;
         Gather();
         var from = IndexOfCandidate(current);
         var to = FocusNavigator.Pick(_candidateRects, from, move);
@@ -243,7 +254,9 @@ public sealed class UiFocus
 
     /// <summary>
     /// Looks whether the focused widget is still usable and finds it a new one when not; <paramref name="force"/>
-    /// looks even when nothing it saw last time has changed.
+    /// looks even when nothing it saw last time has changed. A screen that becomes the topmost one the back key
+    /// closes takes the focus even when it covers nothing of the focused widget (the store opens under the top
+    /// bar, whose "+" opened it): the focus goes into it and comes back when it closes.
     /// </summary>
     private void Refresh(bool force)
     {
@@ -258,28 +271,57 @@ public sealed class UiFocus
         _seenStructure = _world.StructureVersion;
         _seenActivation = _world.ActivationVersion;
         _seenScreen = screen;
+        var top = TopScreen();
+        var wasOnTop = _topScreen;
+        var topChanged = !ReferenceEquals(top, wasOnTop);
+        _topScreen = top;
+        _gathered = false;
+
+        Rect? near = null;
         if (Current is { } current)
         {
-            var index = current.IsDestroyed || !current.isActiveAndEnabled || !current.IsInteractable() ? -1 : IndexOfAnchor(current);
-            if (index < 0)
+            var index = current.IsDestroyed || !current.isActiveAndEnabled ? -1 : IndexOfAnchor(current);
+            if (index < 0 || !_ui.DrawOrder[index].Canvas.focusable)
             {
-                // Gone (closed with its screen, disabled): it starts afresh if it comes back.
+                // Gone (closed with its screen): it starts afresh if it comes back.
+                Current = null;
+            }
+            else if (!current.IsInteractable())
+            {
+                // Disabled where it stands (a reward once claimed): the focus goes to its nearest neighbour.
+                near = UiSystem.RectOf(current);
                 Current = null;
             }
             else if (Covered(current, index, false))
             {
                 // A screen opened over it: the focus comes back here when that screen closes.
-                Remember(current);
+                Remember(current, wasOnTop);
                 Current = null;
             }
         }
 
-        Current ??= Rehome();
+        if (Current is null)
+        {
+            Current = Rehome(near, false);
+        }
+        else if (topChanged && top is not null && !IsUnder(Current.transform, top) && Rehome(null, true) is { } inside)
+        {
+            // A screen opened without covering the focused widget: the focus goes into it all the same.
+            var kept = Current;
+            Remember(kept, wasOnTop);
+            Current = inside;
+        }
+
         _seenRect = Current is null ? default : UiSystem.RectOf(Current);
     }
 
-    /// <summary>Back to the widget a covering screen took the focus from, else the top screen's default, else its first widget.</summary>
-    private Selectable? Rehome()
+    /// <summary>
+    /// A new home for the focus: the one nearest <paramref name="near"/> (where a widget was disabled), else the
+    /// widget a screen opened over when that screen is on top again, else the default the topmost screen names, else
+    /// its first usable widget, else any default or the first usable widget at all. With
+    /// <paramref name="inTopScreen"/> only a widget of the topmost screen will do (null when it has none).
+    /// </summary>
+    private Selectable? Rehome(Rect? near, bool inTopScreen)
     {
         Gather();
         if (_candidates.Count == 0)
@@ -287,32 +329,71 @@ public sealed class UiFocus
             return null;
         }
 
-        for (var k = _coveredCount - 1; k >= 0; k--)
+        if (near is { } gone)
         {
-            var s = _covered[k];
-            if (s is null || s.IsDestroyed)
+            // Nothing closed: the neighbour on the same screen, else the nearest at all.
+            var nearest = Nearest(gone.center, true);
+            if (nearest < 0 && !inTopScreen)
             {
-                Forget(k);
-                continue;
+                nearest = Nearest(gone.center, false);
             }
 
-            if (IndexOfCandidate(s) >= 0)
+            if (nearest >= 0)
             {
-                Forget(k);
-                return s;
+                return _candidates[nearest];
             }
         }
 
-        var best = -1;
+        if (!inTopScreen)
+        {
+            for (var k = _coveredCount - 1; k >= 0; k--)
+            {
+                var (s, screen) = _covered[k];
+                if (s is null || s.IsDestroyed)
+                {
+                    Forget(k);
+                    continue;
+                }
+
+                if (ReferenceEquals(screen, _topScreen) && IndexOfCandidate(s) >= 0)
+                {
+                    Forget(k);
+                    return s;
+                }
+            }
+        }
+
+        var topDefault = -1;
+        var anyDefault = -1;
         foreach (var d in _defaults)
         {
-            if (d.isActiveAndEnabled && d.selectable is { } s)
+            if (d.isActiveAndEnabled && d.selectable is { } s && IndexOfCandidate(s) is var i && i >= 0)
             {
-                best = Math.Max(best, IndexOfCandidate(s));
+                anyDefault = Math.Max(anyDefault, i);
+                if (_candidateInTop[i])
+                {
+                    topDefault = Math.Max(topDefault, i);
+                }
             }
         }
 
-        return _candidates[best >= 0 ? best : 0];
+        if (topDefault >= 0)
+        {
+            return _candidates[topDefault];
+        }
+
+        var firstInTop = _candidateInTop.IndexOf(true);
+        if (firstInTop >= 0)
+        {
+            return _candidates[firstInTop];
+        }
+
+        if (inTopScreen)
+        {
+            return null;
+        }
+
+        return _candidates[anyDefault >= 0 ? anyDefault : 0];
     }
 
     private void SetCurrent(Selectable? selectable)
@@ -320,7 +401,7 @@ public sealed class UiFocus
         Current = selectable;
         for (var k = _coveredCount - 1; k >= 0; k--)
         {
-            if (ReferenceEquals(_covered[k], selectable))
+            if (ReferenceEquals(_covered[k].Widget, selectable))
             {
                 Forget(k);
             }
@@ -329,27 +410,34 @@ public sealed class UiFocus
         _seenRect = selectable is null || selectable.IsDestroyed ? default : UiSystem.RectOf(selectable);
     }
 
-    private void Remember(Selectable s)
+    private void Remember(Selectable s, Transform? screen)
     {
         if (_coveredCount == CoveredMemory)
         {
             Forget(0);
         }
 
-        _covered[_coveredCount++] = s;
+        _covered[_coveredCount++] = (s, screen);
     }
 
     private void Forget(int k)
     {
         Array.Copy(_covered, k + 1, _covered, k, _coveredCount - k - 1);
-        _covered[--_coveredCount] = null;
+        _covered[--_coveredCount] = default;
     }
 
-    /// <summary>Collects, in draw order, every selectable the player could use now, with its rectangle.</summary>
+    /// <summary>Collects, in draw order, every selectable the player could use now, with its rectangle and whether it lies in the topmost screen.</summary>
     private void Gather()
     {
+        if (_gathered)
+        {
+            return;
+        }
+
+        _gathered = true;
         _candidates.Clear();
         _candidateRects.Clear();
+        _candidateInTop.Clear();
         _drawnRects.Clear();
         _drawnBlocks.Clear();
         var order = _ui.DrawOrder;
@@ -360,10 +448,11 @@ public sealed class UiFocus
             _drawnBlocks.Add(g.raycastTarget && UiSystem.BlocksRaycasts(g));
         }
 
+        var top = _topScreen;
         for (var i = 0; i < order.Count; i++)
         {
             var g = order[i].Graphic;
-            if (!g.isActiveAndEnabled || g.GetComponentInParent<Selectable>() is not { } s || !ReferenceEquals(AnchorOf(s), g))
+            if (!order[i].Canvas.focusable || !g.isActiveAndEnabled || g.GetComponentInParent<Selectable>() is not { } s || !ReferenceEquals(AnchorOf(s), g))
             {
                 continue;
             }
@@ -372,8 +461,26 @@ public sealed class UiFocus
             {
                 _candidates.Add(s);
                 _candidateRects.Add(_drawnRects[i]);
+                _candidateInTop.Add(top is null || IsUnder(s.transform, top));
             }
         }
+    }
+
+    private int Nearest(Vector2 point, bool inTopScreen)
+    {
+        var nearest = -1;
+        var best = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var d = Vector2.DistanceSquared(_candidateRects[i].center, point);
+            if ((!inTopScreen || _candidateInTop[i]) && d < best)
+            {
+                nearest = i;
+                best = d;
+            }
+        }
+
+        return nearest;
     }
 
     private int IndexOfCandidate(Selectable s)
@@ -457,6 +564,34 @@ public sealed class UiFocus
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The topmost open screen: the object marked as a screen (it closes on the back key, or names its default focus)
+    /// whose widgets are drawn on top, or null when nothing shown is so marked.
+    /// </summary>
+    private Transform? TopScreen()
+    {
+        var order = _ui.DrawOrder;
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var g = order[i].Graphic;
+            if (!g.isActiveAndEnabled || !order[i].Canvas.focusable)
+            {
+                continue;
+            }
+
+            for (var t = g.transform; t is not null; t = t.parent)
+            {
+                var go = t.gameObject;
+                if (go.GetComponent<BackKeyTarget>() is { enabled: true } || go.GetComponent<DefaultFocus>() is { enabled: true })
+                {
+                    return t;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static bool IsUnder(Transform t, Transform root)

@@ -40,6 +40,70 @@ public sealed class FocusScreenTests
         Assert.Equal("B02", board.Focused);
     }
 
+    [Theory]
+    [InlineData("closes on the back key", "P0")]
+    [InlineData("names its default", "P1")]
+    public void A_screen_that_opens_under_an_uncovered_bar_still_takes_the_focus_and_keeps_it_until_it_closes(string marker, string landing)
+    {
+        using var host = new HeadlessHost();
+        var board = new FocusBoard(host);
+        var (store, buttons) = board.Panel("Store", 3, active: false);
+        if (marker == "closes on the back key")
+        {
+            store.AddComponent<BackKeyTarget>();
+        }
+        else
+        {
+            store.AddComponent<DefaultFocus>(d => d.selectable = buttons[1]);
+        }
+
+        // A bar on a canvas above every screen, which the store leaves uncovered.
+        var bar = new TestCanvas("Bar", sortingOrder: 5);
+        var plus = bar.AddButton("Plus", new Vector2(500, -300));
+        board.Focus.Select(plus);
+        host.Frame();
+
+        store.SetActive(true);
+        host.Frame();
+        var opened = board.Focused;
+        board.Focus.Select(buttons[2]);
+        buttons[2].gameObject.SetActive(false);
+        host.Frame();
+        var afterOneWent = board.Focused;
+        store.SetActive(false);
+        host.Frame();
+
+        Assert.Equal(landing, opened);
+        Assert.Equal(landing, afterOneWent);
+        Assert.Same(plus, board.Focus.Current);
+    }
+
+    [Fact]
+    public void The_widgets_of_a_layer_of_game_controls_never_take_the_focus()
+    {
+        using var host = new HeadlessHost();
+        var hud = new TestCanvas("Hud");
+        hud.Root.GetComponent<Canvas>()!.focusable = false;
+        hud.AddButton("Fire", new Vector2(-300, 0));
+        hud.AddButton("Pause", new Vector2(300, 0));
+        var menu = new TestCanvas("Menu", sortingOrder: 1);
+        var ok = menu.AddButton("OK", new Vector2(0, 200));
+        ok.gameObject.SetActive(false);
+        host.Frames(2);
+        var alone = host.World.Ui.Focus.Current;
+
+        ok.gameObject.SetActive(true);
+        host.Frame();
+        host.Tap(KeyCode.Tab);
+        host.Tap(KeyCode.LeftArrow);
+        host.Tap(KeyCode.Return);
+
+        Assert.Null(alone);
+        Assert.Same(ok, host.World.Ui.Focus.Current);
+        Assert.Equal(0, hud.Clicks["Fire"] + hud.Clicks["Pause"]);
+        Assert.Equal(1, menu.Clicks["OK"]);
+    }
+
     [Fact]
     public void With_nothing_focused_the_first_usable_widget_takes_the_focus_and_a_new_page_starts_afresh()
     {
@@ -67,19 +131,34 @@ public sealed class FocusScreenTests
         Assert.Same(firstButtons[1], board.Focus.Current);
     }
 
-    [Fact]
-    public void A_destroyed_focused_widget_hands_the_focus_on()
+    [Theory]
+    [InlineData("destroyed", "B00")]
+    [InlineData("hidden", "B00")]
+    [InlineData("made not interactable where it stands", "B01")]
+    public void A_focused_widget_that_goes_hands_the_focus_on(string how, string expected)
     {
         using var host = new HeadlessHost();
         var board = new FocusBoard(host);
         var grid = board.Grid(1, 3);
-        board.Focus.Select(grid["B01"]);
+        board.Focus.Select(grid["B02"]);
         host.Frame();
 
-        EngineObject.Destroy(grid["B01"].gameObject);
+        switch (how)
+        {
+            case "destroyed":
+                EngineObject.Destroy(grid["B02"].gameObject);
+                break;
+            case "hidden":
+                grid["B02"].gameObject.SetActive(false);
+                break;
+            default:
+                grid["B02"].interactable = false;
+                break;
+        }
+
         host.Frames(2);
 
-        Assert.Equal("B00", board.Focused);
+        Assert.Equal(expected, board.Focused);
         Assert.True(board.Focus.Visible);
     }
 
