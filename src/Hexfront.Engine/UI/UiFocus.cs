@@ -11,10 +11,11 @@ namespace Hexfront.Engine.UI;
 /// pad and the stick move it to the nearest such widget in that direction, Tab and Shift+Tab along the draw order;
 /// Enter, Space and South press it (a toggle flips, a slider moves with left and right instead); East is the back
 /// key. When the focused widget goes away the focus moves on: back to the widget a covering screen took it from, or
-/// to the screen's <see cref="DefaultFocus"/>, or to its first usable widget. The mouse takes over on a move, a
-/// press or the wheel and hides the ring; the next menu key shows it again where it is (that key does nothing
-/// more). While play has the pointer captured, or an overlay covers the screen, the keys are the game's and the
-/// focus is off. A frame without menu keys costs a few comparisons: the draw order is walked only when objects
+/// to the screen's <see cref="DefaultFocus"/>, or to its first usable widget; a screen that opens on top takes the
+/// focus even when it covers nothing of it. The mouse takes over on a move, a press or the wheel and hides the
+/// ring; the next menu key shows it again where it is (that key does nothing more). While play has the pointer
+/// captured, or an overlay covers the screen, the keys are the game's and the focus is off; when the menus get the
+/// keys back the ring shows again. A frame without menu keys costs a few comparisons: the draw order is walked only when objects
 /// were shown, hidden, added or removed, or the screen or the focused widget's place changed.
 /// </summary>
 public sealed class UiFocus
@@ -104,8 +105,10 @@ public sealed class UiFocus
 
         if (!Live)
         {
-            // Coming back to the menus: whatever changed meanwhile is looked at afresh.
+            // Coming back to the menus (a pause, an advert closed): whatever changed meanwhile is looked at afresh,
+            // and the ring shows, since the mouse moved the view rather than a pointer while play ran.
             Live = true;
+            PointerInCharge = false;
             _seenStructure = -1;
         }
 

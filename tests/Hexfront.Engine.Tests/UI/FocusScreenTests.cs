@@ -255,7 +255,7 @@ public sealed class FocusScreenTests
     }
 
     [Fact]
-    public void The_mouse_takes_over_and_the_next_key_only_shows_the_ring_again()
+    public void The_mouse_takes_over_and_the_next_key_or_the_end_of_play_shows_the_ring_again()
     {
         using var host = new HeadlessHost();
         var board = new FocusBoard(host);
@@ -281,6 +281,17 @@ public sealed class FocusScreenTests
         input.MousePosition = HeadlessHost.PointOf(grid["B00"]);
         host.Frame();
         board.Key(KeyCode.DownArrow);
+        var revealedAtTheMouse = board.Focused;
+
+        // Play captures the pointer for a while (the mouse turns the view): back on a menu the ring shows at once.
+        input.MousePosition = new Vector2(30, 700);
+        host.Frame();
+        var hiddenAgain = !board.Focus.Visible;
+        host.World.Screen.CursorLocked = true;
+        host.Frames(3);
+        host.World.Screen.CursorLocked = false;
+        input.MousePosition = new Vector2(640, 360);
+        host.Frames(2);
 
         Assert.True(hiddenByMove);
         Assert.Equal("B00", shownAt);
@@ -288,6 +299,8 @@ public sealed class FocusScreenTests
         Assert.Equal(("B02", false), afterClick);
         Assert.Equal(1, clicksAfterFirstEnter);
         Assert.Equal(2, board.Canvas.Clicks["B02"]);
+        Assert.Equal("B00", revealedAtTheMouse);
+        Assert.True(hiddenAgain);
         Assert.Equal("B00", board.Focused);
         Assert.True(board.Focus.Visible);
     }
