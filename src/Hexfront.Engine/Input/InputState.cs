@@ -31,6 +31,13 @@ public sealed class InputState
     /// <summary>Pointer position in pixels, origin at the top left.</summary>
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>
+    /// The pointer is over the window and <see cref="MousePosition"/> is where it is. A window that has not yet seen
+    /// the pointer (just opened, the pointer outside) reports a position that is no hand's, so its first real one is
+    /// no movement either.
+    /// </summary>
+    public bool PointerInWindow { get; set; } = true;
+
     /// <summary>Mouse movement this frame in pixels (positive x right, positive y down).</summary>
     public Vector2 MouseDelta { get; set; }
 

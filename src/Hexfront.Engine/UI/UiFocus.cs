@@ -134,9 +134,16 @@ public sealed class UiFocus
             return;
         }
 
+        if (!input.PointerInWindow)
+        {
+            _pointerSeen = false;
+            return;
+        }
+
         var p = input.MousePosition;
 
-        // The first position seen after play (the pointer freed from the crosshair) is no move of the hand.
+        // The first position seen after play (the pointer freed from the crosshair) or since the pointer came into the
+        // window is no move of the hand.
         var moved = _pointerSeen && p != _pointer;
         _pointer = p;
         _pointerSeen = true;

@@ -260,9 +260,16 @@ public sealed class FocusScreenTests
         using var host = new HeadlessHost();
         var board = new FocusBoard(host);
         var grid = board.Grid(1, 3);
+        var input = host.World.Input;
+
+        // A window opening under a resting pointer learns where it is: that is no move of the hand.
+        input.PointerInWindow = false;
         board.Focus.Select(grid["B00"]);
         host.Frame();
-        var input = host.World.Input;
+        input.PointerInWindow = true;
+        input.MousePosition = new Vector2(640, 100);
+        host.Frame();
+        var shownAtStart = board.Focus.Visible;
 
         input.MousePosition = new Vector2(40, 40);
         host.Frame();
@@ -293,6 +300,7 @@ public sealed class FocusScreenTests
         input.MousePosition = new Vector2(640, 360);
         host.Frames(2);
 
+        Assert.True(shownAtStart);
         Assert.True(hiddenByMove);
         Assert.Equal("B00", shownAt);
         Assert.Equal("B01", movedTo);
