@@ -15,8 +15,8 @@ namespace Hexfront.Engine.UI;
 /// focus even when it covers nothing of it. The mouse takes over on a move, a press or the wheel and hides the
 /// ring; the next menu key shows it again where it is (that key does nothing more). While play has the pointer
 /// captured, or an overlay covers the screen, the keys are the game's and the focus is off; when the menus get the
-/// keys back the ring shows again. A frame without menu keys costs a few comparisons: the draw order is walked only when objects
-/// were shown, hidden, added or removed, or the screen or the focused widget's place changed.
+/// keys back the ring shows again. A frame without menu keys costs a few comparisons: the draw order is walked
+/// only when objects were shown, hidden, added or removed, or the screen or the focused widget's place changed.
 /// </summary>
 public sealed class UiFocus
 {
@@ -106,7 +106,7 @@ public sealed class UiFocus
         if (!Live)
         {
             // Coming back to the menus (a pause, an advert closed): whatever changed meanwhile is looked at afresh,
-            // and the ring shows, since the mouse moved the view rather than a pointer while play ran.
+            // and the ring shows, since nothing of the menus was pointed at meanwhile (in play the mouse turns the view).
             Live = true;
             PointerInCharge = false;
             _seenStructure = -1;
