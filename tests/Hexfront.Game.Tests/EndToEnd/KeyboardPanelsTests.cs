@@ -150,6 +150,34 @@ public sealed class KeyboardPanelsTests
         Assert.False(host.World.FindByPath("Panels/ObjectivePanel")!.activeSelf);
     }
 
+    [Theory]
+    [InlineData("complete", "Panels/CompletePanel/Card/NextButton")]
+    [InlineData("fail", "Panels/FailPanel/Card/RestartButton")]
+    public void The_outcome_panels_land_on_their_way_on_and_enter_takes_it(string outcome, string landing)
+    {
+        using var run = StartPlaying();
+        var host = run.Host;
+        if (outcome == "complete")
+        {
+            run.Clear();
+        }
+        else
+        {
+            var eye = Hexfront.Engine.Rendering.Camera.main!.transform.position;
+            Hexfront.Kits.Shooter.Player.FpsPlayer.Current!.ApplyDamage(new Hexfront.Kits.Shooter.DamageInfo(1000f, null, eye, eye, false, false));
+            Assert.True(host.RunUntil(() => LevelRun.Stat.FailPanel!.activeSelf && host.World.Ui.Focus.Visible, 60 * 5), "no fail panel with the focus");
+        }
+
+        host.Frames(2);
+        var landed = Focused(run);
+        var before = LevelRun.Stat;
+        host.Tap(KeyCode.Return);
+        host.Frames(5);
+
+        Assert.Equal(landing, landed);
+        Assert.NotSame(before, LevelRun.Stat);
+    }
+
     private static LevelRun StartPlaying()
     {
         var run = new LevelRun(0, 0);
