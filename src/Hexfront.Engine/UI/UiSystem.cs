@@ -7,7 +7,8 @@ namespace Hexfront.Engine.UI;
 /// <summary>
 /// The event system: at the start of each frame, in the input phase before any FixedUpdate or Update, it
 /// finds the topmost raycast-target graphic under the pointer and lets the selectable it belongs to react. A click is a press and release over the same
-/// interactable selectable; anything drawn on top of a widget (a panel) shields it.
+/// interactable selectable; anything drawn on top of a widget (a panel) shields it. The keys and the gamepad reach
+/// the widgets through the same shield, by the <see cref="Focus"/>.
 /// </summary>
 public sealed class UiSystem(World world)
 {
