@@ -44,6 +44,8 @@ public sealed class cashPlusButton : Component
     private static readonly List<cashPlusButton> Listed = [];
 
     private Coroutine _countUp = Coroutine.None;
+    private int _shownCash;
+    private string? _shownText;
 
     static cashPlusButton() => ProcessState.Register(Listed.Clear);
 
@@ -129,7 +131,7 @@ public sealed class cashPlusButton : Component
         {
             if (!IsCounting)
             {
-                cashText.text = Format(getCash());
+                Show(getCash());
             }
 
             return;
@@ -138,7 +140,7 @@ public sealed class cashPlusButton : Component
         var shown = int.TryParse(cashText.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var previous);
         var balance = getCash();
         StopCountUp();
-        cashText.text = Format(balance);
+        Show(balance);
 
         // A hidden label starts no routine; it shows the balance when it is shown again.
         if (shown && previous != balance && isActiveAndEnabled)
@@ -257,11 +259,17 @@ public sealed class cashPlusButton : Component
         IsCounting = false;
     }
 
+    // The text is made again only when the figure changed or something else wrote the label, so the per-frame
+    // refresh of an unchanged balance costs no new text.
     private void Show(int cash)
     {
-        if (cashText != null)
+        if (cashText == null || (cash == _shownCash && ReferenceEquals(cashText.text, _shownText)))
         {
-            cashText.text = Format(cash);
+            return;
         }
+
+        _shownCash = cash;
+        _shownText = Format(cash);
+        cashText.text = _shownText;
     }
 }
