@@ -44,6 +44,7 @@ public sealed class cashPlusButton : Component
     private static readonly List<cashPlusButton> Listed = [];
 
     private Coroutine _countUp = Coroutine.None;
+    private int _countFrom;
     private int _shownCash;
     private string? _shownText;
 
@@ -137,7 +138,19 @@ public sealed class cashPlusButton : Component
             return;
         }
 
-        var shown = int.TryParse(cashText.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var previous);
+        // A count-up still waiting to start has not been seen yet: the next one starts where it would have, so two
+        // refreshes of one change (or two changes in a row) count once, from the balance the player last saw.
+        int previous;
+        bool shown;
+        if (IsCountingUp && !IsCounting)
+        {
+            (previous, shown) = (_countFrom, true);
+        }
+        else
+        {
+            shown = int.TryParse(cashText.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out previous);
+        }
+
         var balance = getCash();
         StopCountUp();
         Show(balance);
@@ -145,6 +158,7 @@ public sealed class cashPlusButton : Component
         // A hidden label starts no routine; it shows the balance when it is shown again.
         if (shown && previous != balance && isActiveAndEnabled)
         {
+            _countFrom = previous;
             _countUp = StartCoroutine(incWithAnim(previous, balance));
         }
     }
