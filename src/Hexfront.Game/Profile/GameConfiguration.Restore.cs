@@ -53,6 +53,11 @@ public sealed partial class GameConfiguration
             }
         }
 
+        if (restored.Count > 0)
+        {
+            ShowOwnership();
+        }
+
         var popup = GenericPopup._instance;
         if (popup != null)
         {
@@ -68,13 +73,5 @@ public sealed partial class GameConfiguration
         }
 
         return restored;
-    }
-
-    private static void WriteEverythingUnlocked()
-    {
-        SetIntegerKeyValue(KEY_UNLOCK_ALL, 1);
-        WriteNoAds();
-        WriteAllLevelsUnlocked();
-        WriteAllWeaponsUnlocked();
     }
 }

@@ -1,5 +1,7 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
+using Hexfront.Kits.DailyRewards;
 using Rule = Hexfront.Engine.Preferences.PreferenceReadRule;
 
 namespace Hexfront.Game.Profile;
@@ -84,6 +86,12 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.RemoveAds, AsStored);
         yield return new(ProfileKeys.StarterPack, AsStored);
         yield return new(ProfileKeys.FreeClaim1000, AsStored);
+        // A bought non-consumable holds 10; nothing writes a value below 0, which reads as not bought.
+        for (var index = 0; index < ProfileKeys.NonConsumableCount; index++)
+        {
+            yield return new(ProfileKeys.NonConsButton(index), Amount);
+        }
+
         yield return new(ProfileKeys.VideoCountersReady, AsStored);
         yield return new(ProfileKeys.FreeVideoClaimed, AsStored);
         for (var reward = 0; reward <= 2; reward++)
@@ -94,6 +102,13 @@ public static class ProfileReadRules
         // Settings, statistics and one-time flags
         yield return new(ProfileKeys.touchsmooths, Rule.FloatRange(ProfileKeys.TouchSmoothsMin, ProfileKeys.TouchSmoothsMax, ProfileKeys.TouchSmoothsDefault));
         yield return new(ProfileKeys.OnlyOnce, AsStored);
+        yield return new(ProfileKeys.CheckQuality, AsStored);
+
+        // The daily reward calendar: the local day last claimed (0 = never) and the days of the week claimed; a
+        // count beyond the week reads as a finished week in the calendar itself.
+        yield return new(DailyRewardsDialog.DefaultLastDayKey, Rule.IntClamped(0, DateOnly.MaxValue.DayNumber));
+        yield return new(DailyRewardsDialog.DefaultClaimedDaysKey, Amount);
+        yield return new(ProfileKeys.QualityLevel, Rule.IntChoice(GraphicsQuality.Low, GraphicsQuality.High, GraphicsQuality.High));
         yield return new(ProfileKeys.isSoundON, AsStored);
         yield return new(ProfileKeys.isMusicON, AsStored);
         yield return new(ProfileKeys.AutoFire, AsStored);
