@@ -9,7 +9,8 @@ namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
 /// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text
-/// and the views of render textures.
+/// and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
+/// so whatever lies over the widget lies over its ring too.
 /// </summary>
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views)
 {
@@ -20,6 +21,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     public void Draw(World world)
     {
         var ui = world.Ui;
+        var focused = ui.Focus.Visible ? ui.Focus.Current : null;
+        var ringAround = focused is null ? null : UiFocus.AnchorOf(focused);
         Rect? scissor = null;
         foreach (var drawn in ui.DrawOrder)
         {
@@ -64,6 +67,11 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
                 case RawImage view:
                     views.Draw(view, rect, alpha);
                     break;
+            }
+
+            if (ReferenceEquals(g, ringAround))
+            {
+                UiStyle.DrawFocusRing(rect, scale);
             }
         }
 
@@ -120,7 +128,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
             return ButtonLook.Pressed;
         }
 
-        return ReferenceEquals(world.Ui.Hovered, s) ? ButtonLook.Hover : ButtonLook.Normal;
+        var focus = world.Ui.Focus;
+        return ReferenceEquals(world.Ui.Hovered, s) || (focus.Visible && ReferenceEquals(focus.Current, s)) ? ButtonLook.Hover : ButtonLook.Normal;
     }
 
     public static Vector2 Center(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

@@ -27,6 +27,7 @@ public sealed partial class World
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        ActivationVersion++;
         if (_buildDepth > 0 || c.State is ComponentState.Created or ComponentState.Destroyed || !c.gameObject.activeInHierarchy)
         {
             return;
@@ -46,6 +47,7 @@ public sealed partial class World
 
     internal void OnHierarchyActivationMayHaveChanged(GameObject go, bool wasActive)
     {
+        ActivationVersion++;
         var parentActive = go.transform.parent is null || go.transform.parent.gameObject.activeInHierarchy;
         var nowActive = go.activeSelf && parentActive;
         if (_buildDepth > 0)

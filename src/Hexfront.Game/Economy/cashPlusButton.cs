@@ -44,6 +44,9 @@ public sealed class cashPlusButton : Component
     private static readonly List<cashPlusButton> Listed = [];
 
     private Coroutine _countUp = Coroutine.None;
+    private int _countFrom;
+    private int _shownCash;
+    private string? _shownText;
 
     static cashPlusButton() => ProcessState.Register(Listed.Clear);
 
@@ -129,20 +132,33 @@ public sealed class cashPlusButton : Component
         {
             if (!IsCounting)
             {
-                cashText.text = Format(getCash());
+                Show(getCash());
             }
 
             return;
         }
 
-        var shown = int.TryParse(cashText.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var previous);
+        // A count-up still waiting to start has not been seen yet: the next one starts where it would have, so two
+        // refreshes of one change (or two changes in a row) count once, from the balance the player last saw.
+        int previous;
+        bool shown;
+        if (IsCountingUp && !IsCounting)
+        {
+            (previous, shown) = (_countFrom, true);
+        }
+        else
+        {
+            shown = int.TryParse(cashText.text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out previous);
+        }
+
         var balance = getCash();
         StopCountUp();
-        cashText.text = Format(balance);
+        Show(balance);
 
         // A hidden label starts no routine; it shows the balance when it is shown again.
         if (shown && previous != balance && isActiveAndEnabled)
         {
+            _countFrom = previous;
             _countUp = StartCoroutine(incWithAnim(previous, balance));
         }
     }
@@ -257,11 +273,17 @@ public sealed class cashPlusButton : Component
         IsCounting = false;
     }
 
+    // The text is made again only when the figure changed or something else wrote the label, so the per-frame
+    // refresh of an unchanged balance costs no new text.
     private void Show(int cash)
     {
-        if (cashText != null)
+        if (cashText == null || (cash == _shownCash && ReferenceEquals(cashText.text, _shownText)))
         {
-            cashText.text = Format(cash);
+            return;
         }
+
+        _shownCash = cash;
+        _shownText = Format(cash);
+        cashText.text = _shownText;
     }
 }

@@ -24,7 +24,7 @@ public sealed class TouchControls : Component, IInputFeeder
         new("Jump", Key: KeyCode.Space, Pad: GamepadButton.South),
         new("Crouch", Key: KeyCode.C, Pad: GamepadButton.East),
         new("Heal", Key: KeyCode.H, Pad: GamepadButton.North),
-        new("Weapons", Key: KeyCode.B, Pad: GamepadButton.DpadUp),
+        new("Weapons", Key: KeyCode.B, Pad: GamepadButton.RightStick),
     ];
 
     /// <summary>Capture the cursor while the game runs (time scale above 0).</summary>

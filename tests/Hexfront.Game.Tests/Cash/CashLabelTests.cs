@@ -65,6 +65,47 @@ public sealed class CashLabelTests
         Assert.Equal("100 CASH !", menu.ConfirmationText);
     }
 
+    [Theory]
+    [InlineData("TopBar/Bar/VideoCoinsButton", 1000)]
+    [InlineData("MenuCanvas/Pages/MainMenuPanel/WatchVideoButton", 100)]
+    [InlineData("StoreScreen/StorePage/Cards/FreeClaim/Claim", 1000)]
+    [InlineData("StoreScreen/StorePage/Cards/coins_pack3/Buy", 30000)]
+    public void Every_reward_and_purchase_makes_every_label_on_screen_count_up_from_the_old_balance(string button, int paid)
+    {
+        using var menu = MenuWorld.Open(profile: () => PlayerPrefs.SetInt("Cash", 500));
+        if (button.StartsWith("StoreScreen", StringComparison.Ordinal))
+        {
+            menu.Host.Click("TopBar/Bar/CashPlusButton");
+            menu.Host.RunFor(1.2f);
+        }
+
+        menu.Host.Click(button);
+        if (button.EndsWith("/Buy", StringComparison.Ordinal))
+        {
+            menu.Host.Frame();
+            menu.Host.Click(MenuWorld.Dialog + "Buy");
+        }
+
+        menu.Host.Frames(2);
+        Assert.Equal(500 + paid, PlayerPrefs.GetInt("Cash"));
+        var shown = cashPlusButton.instances.Where(l => l.cashText != null && l.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, label => Assert.True(label.IsCountingUp, label.name + " does not count up"));
+
+        var seen = shown.ToDictionary(label => label, _ => new HashSet<string>());
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            menu.Host.Frame();
+            foreach (var (label, texts) in seen)
+            {
+                texts.Add(label.cashText!.text);
+            }
+        }
+
+        Assert.All(seen, pair => Assert.Contains("500 ", pair.Value));
+        Assert.All(shown, label => Assert.Equal((500 + paid) + " ", label.cashText!.text));
+    }
+
     [Fact]
     public void The_plus_opens_the_cash_bundles_and_Back_or_Escape_closes_them()
     {

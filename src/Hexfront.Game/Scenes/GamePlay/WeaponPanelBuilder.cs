@@ -13,7 +13,8 @@ namespace Hexfront.Game.Scenes.GamePlay;
 /// <summary>
 /// The level's weapon panel: a tile per weapon in weapon-number order with its picture, key and name. A weapon not
 /// owned is locked: over its tile lies the lock with the weapon's purchase, which goes once the weapon is owned.
-/// The panel opens and closes with B (and the pad's up), closes with Escape, and leaves the pointer free while open.
+/// The panel opens and closes with B (a press of the right stick), closes with Escape, and leaves the pointer free
+/// while open, so the pointer, the menu keys and the pad all choose on it.
 /// </summary>
 public static class WeaponPanelBuilder
 {

@@ -23,6 +23,7 @@ public static class PrivacyNoticeBuilder
         link.onClick.AddListener(policy.OpenPrivacyLink);
         var ok = Button("OkButton", panel.gameObject, "OK", BottomRight, new Vector2(-150, -60), new Vector2(200, 60), UiPalette.Accent);
         ok.onClick.AddListener(() => notice.gameObject.SetActive(false));
+        notice.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
         notice.gameObject.AddComponent<BackKeyTarget>().onBack.AddListener(() => notice.gameObject.SetActive(false));
     }
 }
