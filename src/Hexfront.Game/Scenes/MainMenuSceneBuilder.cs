@@ -21,6 +21,12 @@ public static class MainMenuSceneBuilder
         var quit = Button("QuitButton", canvas, "Quit", BottomCenter, new Vector2(0, -80), new Vector2(240, 64), UiPalette.Secondary);
         quit.onClick.AddListener(Application.Quit);
 
+        var pages = Group("Pages", canvas);
+        var mainPage = Group("MainPage", pages);
+        var levels = MainMenu.LevelSelectionBuilder.Build(pages, mainPage, null).gameObject;
+        var play = Button("StartButton", mainPage, "Play", BottomCenter, new Vector2(0, -170), new Vector2(240, 64), UiPalette.Accent);
+        play.onClick.AddListener(() => levels.SetActive(true));
+
         BuildPrivacyNotice(canvas, context.Settings.PrivacyLink);
         canvas.AddComponent<MainMenuController>();
     }
