@@ -117,6 +117,13 @@ public sealed partial class NewLevelSelection
 
     private static void ClickSound()
     {
+        var menu = MainMenuController.instance;
+        if (menu != null)
+        {
+            menu.OnButtonClickSound();
+            return;
+        }
+
         var sound = ZoltSoundManager.Instance;
         if (sound != null)
         {

@@ -55,6 +55,7 @@ public sealed partial class NewLevelSelection : Component
     public GameObject[] lockedImages = [];
 
     public GameObject? NextButton;
+    /// <summary>The weapon store Next opens (through the menu's hub, which shows one page at a time, when there is one).</summary>
     public GameObject? GunSelection;
 
     /// <summary>The notice shown after a video opened a level.</summary>
@@ -62,7 +63,7 @@ public sealed partial class NewLevelSelection : Component
 
     public Text? rewardText;
 
-    /// <summary>The main menu page that Back returns to.</summary>
+    /// <summary>The main menu page that Back returns to (through the menu's hub when there is one).</summary>
     public GameObject? MainMenuPanel;
 
     /// <summary>The shown environment's number and name above its levels.</summary>
@@ -160,17 +161,35 @@ public sealed partial class NewLevelSelection : Component
             ads.ShowInterstitial();
         }
 
-        Show(GunSelection, true);
+        var menu = MainMenuController.instance;
+        if (menu != null)
+        {
+            menu.ShowItemSelectionPanel(true);
+        }
+        else
+        {
+            Show(GunSelection, true);
+            gameObject.SetActive(false);
+        }
+
         ClickSound();
     }
 
     /// <summary>Bound to Back and the back key: the main page again.</summary>
     public void GoToMenu()
     {
+        var menu = MainMenuController.instance;
+        if (menu != null)
+        {
+            menu.GoToMainMenu();
+            return;
+        }
+
         Show(MainMenuPanel, true);
         gameObject.SetActive(false);
         ClickSound();
     }
+
 
     /// <summary>
     /// What each opening does: environment 0 is open with its first level from the very first opening, and the

@@ -36,7 +36,7 @@ public sealed class TopBarGameplay : Component
 
     public GameObject? _ExitBtn;
 
-    /// <summary>The rankings page; until it exists the ranking buttons show nothing.</summary>
+    /// <summary>The rankings page; until the game has one the ranking button stays disabled.</summary>
     public GameObject? rankingPanel;
 
     /// <summary>The settings the gear opens; until the settings screen is part of the game there is none and the gear stays disabled.</summary>
@@ -113,11 +113,12 @@ public sealed class TopBarGameplay : Component
         EnableRankingButton(false);
     }
 
+    /// <summary>A ranking button with no rankings page to open stays disabled.</summary>
     public void EnableRankingButton(bool state)
     {
         if (rankingButton != null)
         {
-            rankingButton.interactable = state;
+            rankingButton.interactable = state && rankingPanel != null;
         }
     }
 
@@ -165,6 +166,11 @@ public sealed class TopBarGameplay : Component
         if (settingsPanel == null && settingsButton != null)
         {
             settingsButton.interactable = false;
+        }
+
+        if (rankingPanel == null && rankingButton != null)
+        {
+            rankingButton.interactable = false;
         }
     }
 

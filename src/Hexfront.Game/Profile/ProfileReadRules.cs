@@ -1,5 +1,6 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 using Rule = Hexfront.Engine.Preferences.PreferenceReadRule;
 
 namespace Hexfront.Game.Profile;
@@ -94,6 +95,8 @@ public static class ProfileReadRules
         // Settings, statistics and one-time flags
         yield return new(ProfileKeys.touchsmooths, Rule.FloatRange(ProfileKeys.TouchSmoothsMin, ProfileKeys.TouchSmoothsMax, ProfileKeys.TouchSmoothsDefault));
         yield return new(ProfileKeys.OnlyOnce, AsStored);
+        yield return new(ProfileKeys.CheckQuality, AsStored);
+        yield return new(ProfileKeys.QualityLevel, Rule.IntChoice(GraphicsQuality.Low, GraphicsQuality.High, GraphicsQuality.High));
         yield return new(ProfileKeys.isSoundON, AsStored);
         yield return new(ProfileKeys.isMusicON, AsStored);
         yield return new(ProfileKeys.AutoFire, AsStored);

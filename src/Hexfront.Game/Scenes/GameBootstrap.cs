@@ -12,7 +12,7 @@ public static class GameBootstrap
         ProfileReadRules.Install(LevelDesign.Companions.Length);
         var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile };
         world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
-        world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenuSceneBuilder.Build(context));
+        world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenu.MainMenuSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.GamePlay, SceneNames.GamePlayIndex, () => GamePlay.GamePlaySceneBuilder.Build(context));
         return context;
     }

@@ -11,6 +11,9 @@ public static class MenuDesign
 {
     // ---- Every page ----
 
+    /// <summary>The menu's canvas draws under the top bar (12), the store screen (15) and the message popup (20).</summary>
+    public const int CanvasSortingOrder = 0;
+
     /// <summary>The highest canvas unit a page may use below the top bar.</summary>
     public const float PageTop = 90f;
 
@@ -21,6 +24,28 @@ public static class MenuDesign
     /// <summary>Where the pages' Next buttons sit (from the bottom right), and their size.</summary>
     public static readonly Vector2 NextButtonPosition = new(-150, -56);
     public static readonly Vector2 NextButtonSize = new(240, 64);
+
+    // ---- Main page ----
+
+    public const string Title = "HEXFRONT";
+    public const string Subtitle = "Squad shooter";
+
+    /// <summary>Unlocked levels of environment 0 the daily reward and the talents wait for.</summary>
+    public const int DailyRewardUnlockLevels = 4;
+    public const int TalentsUnlockLevels = 3;
+
+    /// <summary>Cash the main page's video button pays per video started.</summary>
+    public const int VideoCashReward = 100;
+
+    /// <summary>Seconds the reward notice stays up.</summary>
+    public const float RewardNoticeSeconds = 2.5f;
+
+    // ---- Mode page ----
+
+    public const string StoryModeCaption = "Story";
+    public const string StoryModeDetail = "Six areas, twenty levels each";
+    public const string EndlessModeCaption = "Endless";
+    public const string EndlessModeDetail = "Coming soon";
 
     // ---- Level selection (levels) ----
 
@@ -40,4 +65,34 @@ public static class MenuDesign
     public const string LockedProgressCaption = "levels open";
     public const string UnlockVideoCaption = "Open it now";
     public const string UnlockAllCaption = "All levels";
+
+    // ---- Weapon store (store) ----
+
+    // ---- Squad page (store) ----
+
+    // ---- Grenade and medkit shop (store) ----
+
+    // ---- Confirmations ----
+
+    public const string ExitQuestion = "Do you want to quit the game?";
+    public const string PrivacyQuestion = "Open the privacy policy in your browser?";
+    public const string RateUsQuestion = "Enjoying Hexfront? Rate it in the store.";
+    public const string MoreGamesQuestion = "See more games from us in your browser?";
+
+    // ---- Graphics quality ----
+
+    public const string QualityQuestion = "Choose the graphics quality";
+    public const string QualityDetail = "Low draws less of the distance and fewer props; you can run it on any machine.";
+
+    // ---- Daily reward ----
+
+    // ---- Loading screen ----
+
+    /// <summary>Seconds the loading screen stays up before the level loads.</summary>
+    public const float LoadingSeconds = 2f;
+
+    // ---- Music ----
+
+    public const string MenuMusic = "Music_MainMenu";
+    public const float MenuMusicVolume = 0.5f;
 }

@@ -1,5 +1,6 @@
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes.Audio;
 using Hexfront.Game.Scenes.Economy;
@@ -29,6 +30,9 @@ public static class ServicesBuilder
     private static void Place(GameServicesContext context)
     {
         ServiceSettings.Current = new ServiceSettings { StorePageLink = context.Settings.StorePageLink };
+
+        // The player's graphics quality holds from the first frame of every start.
+        GraphicsQuality.ApplyStored();
 
         new GameObject("GameConfiguration").AddComponent<GameConfiguration>();
         // The plugin holder keeps the logger alive across scene loads.

@@ -84,6 +84,8 @@ public sealed class AdvertsInPlayTests
     {
         using var host = PlayedLevel.NewHost();
         var level = PlayedLevel.Start(host);
+        var bar = TopBarGameplay.Instance!;
+        bar.rankingPanel = new Engine.Core.GameObject("Rankings", bar.transform, active: false);
         level.Play();
         level.Escape();
         level.Escape();

@@ -1,3 +1,4 @@
+using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
 using Hexfront.Engine.Preferences;
@@ -96,6 +97,7 @@ public class TopBarTests
     {
         using var host = new HeadlessHost();
         var world = StoreWorld.Place();
+        world.Bar.rankingPanel = new GameObject("Rankings", world.Bar.transform, active: false);
         host.Frame();
 
         host.Click("TopBar/Bar/CashPlusButton");
@@ -112,6 +114,20 @@ public class TopBarTests
     }
 
     [Fact]
+    public void Without_a_rankings_page_the_ranking_button_stays_disabled_whatever_the_screens_ask()
+    {
+        using var host = new HeadlessHost();
+        var world = StoreWorld.Place();
+        host.Frame();
+        Assert.False(world.Bar.rankingButton!.interactable);
+
+        world.Bar.DisableButtonsForGameplay(true);
+        world.Bar.EnableRankingButton(true);
+
+        Assert.False(world.Bar.rankingButton.interactable);
+    }
+
+    [Fact]
     public void One_bar_and_one_store_serve_every_scene_and_keep_the_gameplay_button_states()
     {
         using var host = new HeadlessHost();
@@ -125,6 +141,7 @@ public class TopBarTests
         host.Frame();
         var bar = TopBarGameplay.Instance!;
         var store = CashBundlesScreen.Instance!;
+        bar.rankingPanel = new GameObject("Rankings", bar.transform, active: false);
 
         bar.DisableButtonsForGameplay(false);
         host.World.LoadSceneNow("GamePlay");

@@ -19,7 +19,7 @@ namespace Hexfront.Game.Scenes.MainMenu;
 /// </summary>
 public static class LevelSelectionBuilder
 {
-    public const string PageName = "LevelSelection";
+    public const string PanelName = "LevelSelectionPanel";
 
     private const int Columns = 5;
     private const float Margin = 24;
@@ -31,10 +31,9 @@ public static class LevelSelectionBuilder
     private static readonly Vector2 LevelButtonSize = new(124, 84);
     private static readonly Vector2 LevelPitch = new(140, 100);
 
-    /// <summary>Builds the page on <paramref name="pages"/>; Back shows <paramref name="mainPage"/>, Next opens <paramref name="gunSelection"/>.</summary>
-    public static NewLevelSelection Build(GameObject pages, GameObject mainPage, GameObject? gunSelection)
+    public static void Build(MainMenuParts menu)
     {
-        var page = Backdrop(PageName, pages, UiPalette.ScreenBackground, active: false).gameObject;
+        var page = Group(PanelName, menu.Pages, active: false);
         var back = Button("BackButton", page, "Back", TopLeft, MenuDesign.BackButtonPosition, MenuDesign.BackButtonSize, UiPalette.Secondary, 24);
 
         var content = Strip(page);
@@ -83,10 +82,8 @@ public static class LevelSelectionBuilder
             s.LevelButtons = buttons;
             s.lockedImages = locks;
             s.NextButton = next.gameObject;
-            s.GunSelection = gunSelection;
             s.RewardPanel = notice;
             s.rewardText = noticeText;
-            s.MainMenuPanel = mainPage;
             s.environmentNameText = heading;
             s.environmentLocks = [.. cards.Select(c => c.Lock)];
             s.unlockVideoButton = unlockVideo;
@@ -113,7 +110,12 @@ public static class LevelSelectionBuilder
         unlockVideo.onClick.AddListener(selection.WatchVideoToUnlockMode);
         unlockAll.onPurchaseSuccess.AddListener(selection.UnlockAllLevelSuccess);
         unlockAll.onPurchaseFail.AddListener(NewLevelSelection.UnlockAllLevelFailed);
-        return selection;
+        menu.WhenMenuPlaced(hub =>
+        {
+            selection.MainMenuPanel = hub.MainMenuPanel;
+            selection.GunSelection = hub.ItemSelectionPanel;
+        });
+        menu.LevelSelectionPanel = page;
     }
 
     private static int LevelRows() => (EnvironmentProgress.LevelsPerEnvironment + Columns - 1) / Columns;
