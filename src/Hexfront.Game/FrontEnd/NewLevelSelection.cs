@@ -69,7 +69,7 @@ public sealed partial class NewLevelSelection : Component
     /// <summary>The shown environment's number and name above its levels.</summary>
     public Text? environmentNameText;
 
-    /// <summary>Per environment, the lock on its card in the strip while it is closed.</summary>
+    /// <summary>Per environment, the lock on its card in the strip while it is closed and its progress is not there.</summary>
     public GameObject[] environmentLocks = [];
 
     /// <summary>The overlay's video button that opens the shown environment.</summary>
@@ -266,9 +266,10 @@ public sealed partial class NewLevelSelection : Component
             Show(At(lockedImages, i), !playable);
         }
 
+        // A card shows its lock while progress cannot open it yet; one whose progress is there opens when chosen.
         for (var e = 0; e < environmentLocks.Length; e++)
         {
-            Show(environmentLocks[e], !EnvironmentProgress.IsOpen(e));
+            Show(environmentLocks[e], !EnvironmentProgress.IsOpen(e) && totalPlayedLevels < Need(e));
         }
 
         var more = open && Completed_Level < EnvironmentProgress.LevelsPerEnvironment;

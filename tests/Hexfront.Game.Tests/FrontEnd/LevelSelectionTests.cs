@@ -85,7 +85,8 @@ public sealed class LevelSelectionTests
         profile["0Complete_Level"] = PreferenceValue.FromInt(left);
         using var host = LevelPage.NewHost(profile);
         var page = LevelPage.Open(host);
-        Assert.True(page.CardLocked(environment));
+        Assert.Equal(0, PlayerPrefs.GetInt("UnlockedEnvironment" + environment));
+        Assert.Equal(!opens, page.CardLocked(environment));
 
         page.ChooseEnvironment(environment);
 
@@ -93,7 +94,6 @@ public sealed class LevelSelectionTests
         Assert.Equal(opens ? 1 : 0, PlayerPrefs.GetInt("UnlockedEnvironment" + environment));
         Assert.Equal(opens, page.Playable(0));
         Assert.False(page.Playable(1));
-        Assert.Equal(!opens, page.CardLocked(environment));
         if (opens)
         {
             Assert.False(page.LockShown(0));
