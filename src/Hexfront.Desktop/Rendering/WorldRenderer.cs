@@ -118,7 +118,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var fog = camera.fogColor;
         var fogColor = new Vector4(fog.r, fog.g, fog.b, 1f);
         // Fog grows with the squared distance and is complete at twice the half-fog distance.
-        // Lower quality levels see less far: fewer shapes to draw and thicker fog to hide the edge.
+        // Lower quality levels see less far (fewer shapes to draw and thicker fog to hide the edge) and leave out the
+        // decoration marked for the higher levels.
         var quality = Hexfront.Engine.Platform.QualitySettings.GetQualityLevel();
         var fogDistance = quality switch { 0 => FogDistance * 0.6f, 1 => FogDistance * 0.8f, _ => FogDistance };
         var density = 1f / MathF.Max(1f, 4f * fogDistance * fogDistance);
@@ -143,7 +144,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
             foreach (var c in go.Components)
             {
-                if (c is ShapeRenderer shape && shape.enabled)
+                if (c is ShapeRenderer shape && shape.enabled && shape.DrawnAt(quality))
                 {
                     DrawShape(shape, position, view.forward, farSq);
                 }

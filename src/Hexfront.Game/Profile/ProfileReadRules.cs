@@ -1,6 +1,7 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.Economy;
 using Hexfront.Game.FrontEnd;
+using Hexfront.Kits.DailyRewards;
 using Rule = Hexfront.Engine.Preferences.PreferenceReadRule;
 
 namespace Hexfront.Game.Profile;
@@ -100,6 +101,11 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.touchsmooths, Rule.FloatRange(ProfileKeys.TouchSmoothsMin, ProfileKeys.TouchSmoothsMax, ProfileKeys.TouchSmoothsDefault));
         yield return new(ProfileKeys.OnlyOnce, AsStored);
         yield return new(ProfileKeys.CheckQuality, AsStored);
+
+        // The daily reward calendar: the local day last claimed (0 = never) and the days of the week claimed; a
+        // count beyond the week reads as a finished week in the calendar itself.
+        yield return new(DailyRewardsDialog.DefaultLastDayKey, Rule.IntClamped(0, DateOnly.MaxValue.DayNumber));
+        yield return new(DailyRewardsDialog.DefaultClaimedDaysKey, Amount);
         yield return new(ProfileKeys.QualityLevel, Rule.IntChoice(GraphicsQuality.Low, GraphicsQuality.High, GraphicsQuality.High));
         yield return new(ProfileKeys.isSoundON, AsStored);
         yield return new(ProfileKeys.isMusicON, AsStored);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexfront.Game.Economy;
 
 namespace Hexfront.Game.Scenes;
 
@@ -85,6 +86,18 @@ public static class MenuDesign
     public const string QualityDetail = "Low draws less of the distance and fewer props; you can run it on any machine.";
 
     // ---- Daily reward ----
+
+    /// <summary>The calendar's week, day 1 first; a new week starts after day 7.</summary>
+    public static readonly DailyReward[] DailyRewards =
+    [
+        new(DailyRewardKind.Cash, 200),
+        new(DailyRewardKind.Grenades, 1),
+        new(DailyRewardKind.Cash, 500),
+        new(DailyRewardKind.MedicKits, 1),
+        new(DailyRewardKind.Cash, 1000),
+        new(DailyRewardKind.Grenades, 2),
+        new(DailyRewardKind.Cash, 3000),
+    ];
 
     // ---- Loading screen ----
 

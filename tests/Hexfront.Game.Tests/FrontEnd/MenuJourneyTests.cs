@@ -31,6 +31,8 @@ public sealed class MenuJourneyTests
 
         // The loading screen stands 2 s of game time before the level loads.
         Assert.True(run.Shown(MenuRun.LoadingScreen));
+        Assert.Contains(host.World.FindByPath(MenuRun.LoadingScreen + "/Tip")!.GetComponent<Engine.UI.Text>()!.text, Game.FrontEnd.Loading.GameTips);
+        Assert.True(run.Shown(MenuRun.LoadingScreen + "/Tip"));
         Assert.False(TopBarGameplay.Instance.IsShown);
         host.RunFor(1.9f);
         Assert.Equal(SceneNames.MainMenu, run.Scene);
@@ -40,6 +42,7 @@ public sealed class MenuJourneyTests
         Assert.True(host.RunUntil(() => run.Shown("Panels/ObjectivePanel"), 60 * 5));
         run.Click("Panels/ObjectivePanel/Card/OkButton");
         host.Frames(5);
+        Assert.True(run.Services.AdSdk.BannerVisible);
         run.Escape();
         run.CloseAdvert();
         run.Click("Panels/PausePanel/Card/HomeButton");
@@ -49,6 +52,7 @@ public sealed class MenuJourneyTests
         Assert.True(run.Shown(MenuRun.MainPage));
         Assert.False(run.Shown(MenuRun.LevelSelection));
         Assert.True(TopBarGameplay.Instance.IsShown);
+        Assert.False(run.Services.AdSdk.BannerVisible, "the menu hides the banner");
         Assert.False(run.Shown(MenuRun.Popups + "GraphicsQualityPanel"), "the quality choice is offered once");
     }
 

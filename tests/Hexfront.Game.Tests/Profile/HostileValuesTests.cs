@@ -63,6 +63,12 @@ public sealed class HostileValuesTests
     [InlineData("TotalGernades=int max; TotalMedicKits=int max")]
     [InlineData("ItemUnlocked_0=int 1; ItemUnlocked_0_LvlNumber_=int 99; ItemUnlocked_2=int 1; ItemUnlocked_2_LvlNumber_=int -5")]
     [InlineData("InfiniteMode=text Yes")]
+    // The menu: the quality choice, the locks, the daily reward calendar.
+    [InlineData("CheckQuality=int 5; QualityLevel=int 99")]
+    [InlineData("CheckQuality=int -1; QualityLevel=int 0")]
+    [InlineData("0Complete_Level=int 99")]
+    [InlineData("DailyRewardLastDay=int max; DailyRewardClaimedDays=int 99")]
+    [InlineData("DailyRewardLastDay=int -5; DailyRewardClaimedDays=int -5")]
     // Settings and the player's own texts.
     [InlineData("touchsmooths=float NaN")]
     [InlineData("touchsmooths=float inf")]
