@@ -28,6 +28,7 @@ public sealed partial class NewLevelSelection : Component
     /// <summary>Openings of the page in this run; starts at 0.</summary>
     public static int levelSelectionCounter { get; set; }
 
+    /// <summary>The grid of level buttons; the overlay takes its place while the environment is locked.</summary>
     public GameObject? newLevelsParent;
 
     /// <summary>The scrolling strip of environments.</summary>
@@ -190,7 +191,6 @@ public sealed partial class NewLevelSelection : Component
         ClickSound();
     }
 
-
     /// <summary>
     /// What each opening does: environment 0 is open with its first level from the very first opening, and the
     /// environment chosen last is shown when it is open (environment 0 otherwise). Nothing here opens any other
@@ -253,6 +253,7 @@ public sealed partial class NewLevelSelection : Component
         totalPlayedLevels = EnvironmentProgress.TotalOpenLevels();
         Completed_Level = EnvironmentProgress.OpenLevels(environment);
         var open = Completed_Level > 0;
+        Show(newLevelsParent, open);
         Show(unlockedSheet, !open);
         if (!open && unlockText != null)
         {
