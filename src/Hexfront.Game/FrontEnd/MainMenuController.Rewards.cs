@@ -1,3 +1,5 @@
+using System.Collections;
+using Hexfront.Engine.Coroutines;
 using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
@@ -8,9 +10,12 @@ namespace Hexfront.Game.FrontEnd;
 
 public sealed partial class MainMenuController
 {
+    private Coroutine? _rewardNotice;
+
     /// <summary>
     /// Cash for a rewarded video, paid as soon as the video starts; with no video ready nothing is shown or paid. The
-    /// notice stays up 2.5 s of game time and the coin total is read afresh.
+    /// coin total is read afresh at once; the notice comes once the video has left the screen, so it is seen, and
+    /// stays up 2.5 s of game time.
     /// </summary>
     public void OnWatchVideoBtnClick()
     {
@@ -44,10 +49,22 @@ public sealed partial class MainMenuController
             picture.SetRewardUI(RewardSystem.RewardType.Coins, MenuDesign.VideoCashReward);
         }
 
-        // A second video while the notice is up keeps it for its own 2.5 s.
+        // A second video while the notice waits or is up gives it its own 2.5 s.
+        if (_rewardNotice is { } waiting)
+        {
+            StopCoroutine(waiting);
+        }
+
         CancelInvoke(HideRewardNotice);
         RewardPanel.SetActive(false);
-        RewardPanel.SetActive(true);
+        _rewardNotice = StartCoroutine(RewardNoticeAfterVideo());
+    }
+
+    private IEnumerator RewardNoticeAfterVideo()
+    {
+        yield return new WaitWhile(() => gameObject.World.Ui.InputBlocked);
+        _rewardNotice = null;
+        Show(RewardPanel, true);
         Invoke(HideRewardNotice, MenuDesign.RewardNoticeSeconds);
     }
 

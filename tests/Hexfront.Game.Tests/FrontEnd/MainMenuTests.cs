@@ -185,7 +185,7 @@ public sealed class MainMenuTests
     [Theory]
     [InlineData(1000, 1100)]
     [InlineData(int.MaxValue - 10, int.MaxValue)]
-    public void A_video_pays_100_at_once_the_notice_stays_two_and_a_half_seconds_and_the_coin_total_follows(int before, int after)
+    public void A_video_pays_100_at_once_and_the_coin_total_follows_and_the_notice_shows_two_and_a_half_seconds_after_it(int before, int after)
     {
         using var host = MenuRun.NewHost();
         PlayerPrefs.SetInt(ProfileKeys.Cash, before);
@@ -197,6 +197,9 @@ public sealed class MainMenuTests
 
         Assert.Equal(after, PlayerPrefs.GetInt(ProfileKeys.Cash));
         Assert.Equal(after.ToString(System.Globalization.CultureInfo.InvariantCulture), TopBarGameplay.Instance!._TextCoinsTOtal!.text);
+        Assert.False(run.Shown(MenuRun.Popups + RewardNoticeBuilder.PanelName), "the notice waits for the video to leave the screen");
+        Assert.True(host.RunUntil(() => !host.World.Ui.InputBlocked, 60 * 10));
+        host.Frame();
         Assert.True(run.Shown(MenuRun.Popups + RewardNoticeBuilder.PanelName));
         host.RunFor(2.4f);
         Assert.True(run.Shown(MenuRun.Popups + RewardNoticeBuilder.PanelName));

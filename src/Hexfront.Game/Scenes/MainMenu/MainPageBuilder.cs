@@ -17,18 +17,21 @@ public static class MainPageBuilder
 
     private static readonly Vector2 SideButtonSize = new(270, 62);
     private static readonly Vector2 BottomButtonSize = new(190, 54);
+    private const float FirstRowY = MenuDesign.PageTop + 148;
+    private const float RowPitch = 76;
 
     public static void Build(MainMenuParts menu)
     {
         var page = Group(PanelName, menu.Pages, active: false);
-        Label("Title", page, MenuDesign.Title, TopLeft, new Vector2(250, 58), new Vector2(440, 80), 64, TextAnchor.MiddleLeft, bold: true);
-        Label("Subtitle", page, MenuDesign.Subtitle, TopLeft, new Vector2(250, 108), new Vector2(440, 30), 24, TextAnchor.MiddleLeft, UiPalette.TextDim);
+        // The title sits below the top bar, which spans most of the width of a narrow window.
+        Label("Title", page, MenuDesign.Title, TopLeft, new Vector2(250, MenuDesign.PageTop + 36), new Vector2(420, 64), 56, TextAnchor.MiddleLeft, bold: true);
+        Label("Subtitle", page, MenuDesign.Subtitle, TopLeft, new Vector2(250, MenuDesign.PageTop + 80), new Vector2(420, 28), 22, TextAnchor.MiddleLeft, UiPalette.TextDim);
 
-        var start = Button("StartButton", page, string.Empty, Center, new Vector2(0, -30), new Vector2(360, 110), UiPalette.Accent);
+        var start = Button("StartButton", page, string.Empty, Center, new Vector2(0, 0), new Vector2(360, 110), UiPalette.Accent);
         Picture("Play", start.gameObject, "play", MiddleLeft, new Vector2(64, 0), new Vector2(60, 60));
         Label("Caption", start.gameObject, "Play", Center, new Vector2(36, 0), new Vector2(220, 80), 48, bold: true);
 
-        var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 84), new Vector2(300, 62), UiPalette.Success);
+        var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 112), new Vector2(300, 62), UiPalette.Success);
         Picture("Video", video.gameObject, "video", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
         Label("Caption", video.gameObject, "Free +" + MenuDesign.VideoCashReward, Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
 
@@ -97,7 +100,7 @@ public static class MainPageBuilder
 
     private static Button SideButton(GameObject column, string name, string picture, string caption, int row)
     {
-        var button = Button(name, column, string.Empty, TopLeft, new Vector2(40 + (SideButtonSize.X / 2), 190 + (row * 80)), SideButtonSize, UiPalette.Secondary);
+        var button = Button(name, column, string.Empty, TopLeft, new Vector2(40 + (SideButtonSize.X / 2), FirstRowY + (row * RowPitch)), SideButtonSize, UiPalette.Secondary);
         Picture("Icon", button.gameObject, picture, MiddleLeft, new Vector2(34, 0), new Vector2(40, 40));
         Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(128, -4), new Vector2(128, 40), 22, TextAnchor.MiddleLeft, bold: true);
         return button;
@@ -119,7 +122,7 @@ public static class MainPageBuilder
 
     private static (Button Button, ZoltIAPButton Purchase) PurchaseButton(GameObject column, string name, string picture, string caption, string productId, int row)
     {
-        var button = Button(name, column, string.Empty, TopRight, new Vector2(-40 - (SideButtonSize.X / 2), 190 + (row * 80)), SideButtonSize, UiPalette.PanelLight);
+        var button = Button(name, column, string.Empty, TopRight, new Vector2(-40 - (SideButtonSize.X / 2), FirstRowY + (row * RowPitch)), SideButtonSize, UiPalette.PanelLight);
         Picture("Icon", button.gameObject, picture, MiddleLeft, new Vector2(34, 0), new Vector2(44, 44));
         Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(156, -10), new Vector2(180, 30), 22, TextAnchor.MiddleLeft, bold: true);
         var price = Label("Price", button.gameObject, ZoltIAPButton.LoadingText, MiddleLeft, new Vector2(156, 14), new Vector2(180, 24), 18, TextAnchor.MiddleLeft, UiPalette.Gold);

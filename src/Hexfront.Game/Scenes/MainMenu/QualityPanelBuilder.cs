@@ -42,7 +42,6 @@ public static class QualityPanelBuilder
         var button = Button(name, card, string.Empty, BottomCenter, new Vector2(x, -110), new Vector2(200, 150), UiPalette.Secondary);
         var picture = Picture("Picture", button.gameObject, "loading_bg", TopCenter, new Vector2(0, 52), new Vector2(150, 80));
         picture.preserveAspect = false;
-        picture.color = new Engine.Rendering.Color(0.5f, 0.5f, 0.5f, 1f);
         Label("Caption", button.gameObject, caption, BottomCenter, new Vector2(0, -26), new Vector2(180, 40), 28, bold: true);
         return (button, picture);
     }
