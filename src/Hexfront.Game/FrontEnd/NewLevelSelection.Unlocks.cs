@@ -1,3 +1,5 @@
+using System.Collections;
+using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.Economy;
@@ -9,6 +11,8 @@ namespace Hexfront.Game.FrontEnd;
 /// <summary>The page's ways to open what is locked: a rewarded video for an environment or a level, and the purchase.</summary>
 public sealed partial class NewLevelSelection
 {
+    private Coroutine? _rewardNotice;
+
     /// <summary>Seconds the notice after a video-opened level stays up.</summary>
     public const float RewardPanelSeconds = 2.5f;
 
@@ -42,18 +46,7 @@ public sealed partial class NewLevelSelection
 
         EngineLog.Log("test0 : Rewarded Video Successful");
         EnvironmentProgress.OpenNextLevel(environment);
-        if (rewardText != null)
-        {
-            rewardText.text = "Level " + Caption(environment, open) + " is open";
-        }
-
-        if (RewardPanel != null)
-        {
-            RewardPanel.SetActive(true);
-            CancelInvoke(HideRewardPanel);
-            Invoke(HideRewardPanel, RewardPanelSeconds);
-        }
-
+        ShowRewardNotice("Level " + Caption(environment, open) + " is open");
         Redraw();
         ChooseLevel(open);
     }
@@ -93,6 +86,38 @@ public sealed partial class NewLevelSelection
             popup.SetMessageText(GenericPopup.FailedType, GenericPopup.FailedMessage, GenericPopup.RewardType.None);
             popup.SetRewardUI(GenericPopup.RewardType.None);
         }
+    }
+
+    /// <summary>The notice comes once the video has left the screen, so it is seen, and stays up its 2.5 s of game time.</summary>
+    private void ShowRewardNotice(string message)
+    {
+        if (rewardText != null)
+        {
+            rewardText.text = message;
+        }
+
+        if (RewardPanel == null)
+        {
+            return;
+        }
+
+        // A second video while the notice waits or is up gives it its own time.
+        if (_rewardNotice is { } waiting)
+        {
+            StopCoroutine(waiting);
+        }
+
+        CancelInvoke(HideRewardPanel);
+        RewardPanel.SetActive(false);
+        _rewardNotice = StartCoroutine(RewardNoticeAfterVideo());
+    }
+
+    private IEnumerator RewardNoticeAfterVideo()
+    {
+        yield return new WaitWhile(() => gameObject.World.Ui.InputBlocked);
+        _rewardNotice = null;
+        Show(RewardPanel, true);
+        Invoke(HideRewardPanel, RewardPanelSeconds);
     }
 
     private void HideRewardPanel() => Show(RewardPanel, false);

@@ -135,10 +135,18 @@ public sealed class LevelSelectionTests
     public void A_video_opens_the_next_level_of_the_shown_environment_for_good()
     {
         using var host = LevelPage.NewHost(new Dictionary<string, PreferenceValue> { ["0Complete_Level"] = PreferenceValue.FromInt(3) });
-        var page = LevelPage.Open(host);
+        var options = LevelPage.QuickAds();
+        options.AdSettings.RewardedDurationSeconds = 1f;
+        var page = LevelPage.Open(host, options);
         Assert.Equal("Open level 1-4", page.Text(LevelPage.LevelVideo + "/Caption"));
 
         host.Click(LevelPage.LevelVideo);
+
+        // The level is open as soon as the video starts; the notice waits until the video has left the screen.
+        Assert.True(page.Run.Services.AdSdk.RewardedShowing);
+        Assert.False(page.Shown(LevelPage.Notice));
+        host.RunFor(1.1f);
+        Assert.False(page.Run.Services.AdSdk.RewardedShowing);
 
         Assert.Equal(4, PlayerPrefs.GetInt("0Complete_Level"));
         Assert.True(page.Playable(3));
