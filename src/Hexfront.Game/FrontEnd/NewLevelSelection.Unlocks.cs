@@ -71,7 +71,7 @@ public sealed partial class NewLevelSelection
     }
 
     /// <summary>Bound to the failure of the page's purchase: the red failure message, nothing granted.</summary>
-    public static void UnlockAllLevelFailed()
+    public void UnlockAllLevelFailed()
     {
         var screen = CashBundlesScreen._instance;
         if (screen != null)

@@ -24,7 +24,7 @@ public sealed partial class NewLevelSelection : Component
     public const int OpeningsPerOffer = 5;
 
     /// <summary>Openings of the page in this run; starts at 0.</summary>
-    public static int levelSelectionCounter { get; set; }
+    public static int levelSelectionCounter;
 
     /// <summary>The grid of level buttons; the overlay takes its place while the environment is locked.</summary>
     public GameObject? newLevelsParent;

@@ -109,7 +109,7 @@ public static class LevelSelectionBuilder
         levelVideo.onClick.AddListener(selection.OnWatchVideoBtnClickLevelUnlock);
         unlockVideo.onClick.AddListener(selection.WatchVideoToUnlockMode);
         unlockAll.onPurchaseSuccess.AddListener(selection.UnlockAllLevelSuccess);
-        unlockAll.onPurchaseFail.AddListener(NewLevelSelection.UnlockAllLevelFailed);
+        unlockAll.onPurchaseFail.AddListener(selection.UnlockAllLevelFailed);
         menu.WhenMenuPlaced(hub =>
         {
             selection.MainMenuPanel = hub.MainMenuPanel;
