@@ -53,6 +53,12 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
                 continue;
             }
 
+            // What a scroll view has scrolled out of sight costs nothing to draw.
+            if (drawn.Clip is { } shownArea && !r.Overlaps(shownArea))
+            {
+                continue;
+            }
+
             var rect = new Rectangle(r.x, r.y, r.width, r.height);
             var scale = drawn.Canvas.ScaleFactor(world.Screen);
             var alpha = g.EffectiveAlpha / MathF.Max(g.color.a, 1e-4f);

@@ -53,6 +53,10 @@ public static class ProfileReadRules
         {
             yield return new(ProfileKeys.LevelNum(environment), Rule.IntChoice(0, lastLevel, 0));
             yield return new(ProfileKeys.CompleteLevel(environment), Rule.IntClamped(0, ProfileKeys.LevelsPerEnvironment));
+
+            // Level selection opens an environment whose flag reads exactly 1; any other value leaves it locked.
+            yield return new(ProfileKeys.UnlockedEnvironment(environment), AsStored);
+            yield return new(ProfileKeys.OnceEnvironment(environment), AsStored);
         }
 
         yield return new(ProfileKeys.LegacyUnlockLevels, Amount);

@@ -50,6 +50,23 @@ public static class MenuDesign
 
     // ---- Level selection (levels) ----
 
+    /// <summary>
+    /// Per environment, the open levels of all environments together that open it (environment 0 is always open).
+    /// Each asks for a third to a half of the levels the environments before it hold, so the next one opens well
+    /// before the last is finished: the second after six levels of the first are won, the sixth with 55 of the 100
+    /// levels before it open.
+    /// </summary>
+    public static readonly int[] levelsToPlayToUnlockNewEnvironment = [0, 7, 16, 27, 40, 55];
+
+    /// <summary>Per environment, the picture on its card in the strip.</summary>
+    public static readonly string[] EnvironmentPictures = ["environment_0", "environment_1", "environment_2", "environment_3", "environment_4", "environment_5"];
+
+    public const string LockedHeading = "Locked";
+    public const string LockedDetail = "Open more levels in the areas before it to reach this one.";
+    public const string LockedProgressCaption = "levels open";
+    public const string UnlockVideoCaption = "Open it now";
+    public const string UnlockAllCaption = "All levels";
+
     // ---- Weapon store (store) ----
 
     /// <summary>

@@ -88,7 +88,15 @@ internal sealed class MenuRun
         Click(ModePage + "/StoryCard/Button");
     }
 
-    public void PassLevelSelection() => Click(LevelSelection + "/NextButton");
+    /// <summary>Next on the level selection, and the interstitial it brings closed by its close button.</summary>
+    public void PassLevelSelection()
+    {
+        Click(LevelSelection + "/NextButton");
+        if (Host.World.Ui.InputBlocked)
+        {
+            CloseAdvert();
+        }
+    }
 
     /// <summary>Select in the weapon store, with the weapon it shows (the player's own), and the interstitial of that moment closed.</summary>
     public void PassWeaponStore()
