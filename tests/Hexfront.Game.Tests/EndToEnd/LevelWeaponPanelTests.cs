@@ -16,7 +16,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 /// <summary>The level's weapon panel, opened with B while the level runs: owned weapons unlocked, the others bought on their lock.</summary>
 public sealed class LevelWeaponPanelTests
 {
-    private const string Panel = "HUD/" + WeaponPanelBuilder.PanelName;
+    private const string Panel = WeaponPanelBuilder.CanvasName + "/" + WeaponPanelBuilder.PanelName;
 
     /// <summary>A level started on a profile holding <paramref name="values"/>, its objective confirmed.</summary>
     private static MenuRun StartLevel(HeadlessHost host, params (string Key, int Value)[] values)

@@ -92,10 +92,7 @@ internal sealed class MenuRun
     public void PassLevelSelection()
     {
         Click(LevelSelection + "/NextButton");
-        if (Host.World.Ui.InputBlocked)
-        {
-            CloseAdvert();
-        }
+        CloseAdvertIfShown();
     }
 
     /// <summary>Select in the weapon store, with the weapon it shows (the player's own), and the interstitial of that moment closed.</summary>

@@ -22,7 +22,7 @@ public sealed class StorePagesByKeysTests
             host.Tap(KeyCode.Tab);
         }
 
-        Assert.True(IsFocused(host, parent, name), $"Tab never reached {parent}/{name}");
+        Assert.True(IsFocused(host, parent, name), $"Tab never reached {parent}/{name}: live={host.World.Ui.Focus.Live} current={host.World.Ui.Focus.Current?.name}/{host.World.Ui.Focus.Current?.transform.parent?.name} locked={host.World.Screen.CursorLocked} blocked={host.World.Ui.InputBlocked}");
         host.Tap(KeyCode.Return);
     }
 
@@ -64,7 +64,7 @@ public sealed class StorePagesByKeysTests
         Assert.True(host.RunUntil(() => run.Shown("Panels/ObjectivePanel"), 60 * 5));
         run.Click("Panels/ObjectivePanel/Card/OkButton");
         host.Frames(3);
-        const string panel = "HUD/" + WeaponPanelBuilder.PanelName;
+        const string panel = WeaponPanelBuilder.CanvasName + "/" + WeaponPanelBuilder.PanelName;
 
         if (gamepad)
         {

@@ -218,7 +218,7 @@ public sealed class WeaponStoreTests
             Assert.False(offer.activeSelf, $"offered at opening {opening - 1}");
             run.Escape();
             Assert.True(run.Shown(MenuRun.LevelSelection), "Escape returns to the level selection");
-            run.PassLevelSelection();
+            PassLevelSelectionPastItsOffer(run);
             run.CloseAdvertIfShown();
         }
 
@@ -228,11 +228,22 @@ public sealed class WeaponStoreTests
         for (var opening = 6; opening <= 10; opening++)
         {
             run.Click(Store + "/BackButton");
-            run.PassLevelSelection();
+            PassLevelSelectionPastItsOffer(run);
             run.CloseAdvertIfShown();
         }
 
         Assert.False(offer.activeSelf, "no offer once all the weapons are bought");
+    }
+
+    /// <summary>The level selection has an offer of its own on every fifth opening: closed, then Next.</summary>
+    private static void PassLevelSelectionPastItsOffer(MenuRun run)
+    {
+        if (run.Shown(LevelPage.LevelsOffer))
+        {
+            run.Click(LevelPage.LevelsOffer + "/Panel/CloseButton");
+        }
+
+        run.PassLevelSelection();
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public static class HudBuilder
         collected.gameObject.AddComponent<TimedHide>(h => h.seconds = 1.5f);
 
         var talents = BuildTalentsBar(canvas);
-        var weaponPanel = WeaponPanelBuilder.Build(canvas);
+        var weaponPanel = WeaponPanelBuilder.Build();
 
         return new GamePlayHud
         {

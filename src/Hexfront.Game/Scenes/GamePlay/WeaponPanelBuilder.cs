@@ -30,8 +30,18 @@ public static class WeaponPanelBuilder
     // Below the countdown and the enemy count, above the medical kit, the grenade and the ammunition.
     private static readonly Vector2 PanelCentre = new(0, 2);
 
-    public static WeaponPanel Build(GameObject canvas)
+    public const string CanvasName = "WeaponCanvas";
+
+    /// <summary>
+    /// The panel gets a canvas of its own over the HUD: the HUD's on-screen controls never take the keyboard focus,
+    /// but the panel's tiles are chosen from with the menu keys and the pad like any menu.
+    /// </summary>
+    public static WeaponPanel Build()
     {
+        var canvas = Canvas(CanvasName, sortingOrder: 1, UiPalette.Style);
+
+        // Laid out over the whole screen as the HUD is, so the panel sits where it always has.
+        canvas.GetComponent<Canvas>()!.fitsSafeArea = false;
         var panel = Panel(PanelName, canvas, Center, PanelCentre, PanelSize, UiPalette.Panel, active: false).gameObject;
         Label("Hint", panel, "Choose a weapon: click it, or keys 1-9 and 0; Q and E step through them. B or Escape closes.", TopCenter, new Vector2(0, 20), new Vector2(960, 26), 18, color: UiPalette.TextDim);
         var tiles = new GameObject[WeaponCatalogue.Count];
