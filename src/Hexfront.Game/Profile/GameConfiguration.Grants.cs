@@ -113,6 +113,7 @@ public sealed partial class GameConfiguration
         }
 
         SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
+        WeaponGrants.Raise();
         ShowGranted(" " + weapon.Name, GenericPopup.RewardType.UnlockAllWeapons);
     }
 
@@ -183,6 +184,7 @@ public sealed partial class GameConfiguration
 
         SetIntegerKeyValue(KEY_UNLOCK_WEAPONS, 1);
         SetIntegerKeyValue(ProfileKeys.NonConsButton(ProfileKeys.NonConsAllWeapons), ProfileKeys.NonConsBought);
+        WeaponGrants.Raise();
     }
 
     // Whatever sold it, every screen that sells an owned product stops offering it.
@@ -207,6 +209,7 @@ public sealed partial class GameConfiguration
     {
         SetIntegerKeyValue(WeaponCatalogue.NameOf(StarterPackWeaponNumber)!, WeaponCatalogue.OwnedValue);
         SetIntegerKeyValue(KEY_STARTER_PACK, 1);
+        WeaponGrants.Raise();
     }
 
     private static void ShowGranted(string message, GenericPopup.RewardType rewardType)

@@ -9,7 +9,7 @@ public static class GameBootstrap
 {
     public static GameServicesContext Register(World world, GameStartOptions options)
     {
-        ProfileReadRules.Install(LevelDesign.Companions.Length);
+        ProfileReadRules.Install(SquadDesign.Names);
         var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile };
         world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenu.MainMenuSceneBuilder.Build(context));

@@ -69,9 +69,35 @@ public static class MenuDesign
 
     // ---- Weapon store (store) ----
 
+    /// <summary>
+    /// Where the store's, the squad's and the shop's titles sit: under the top bar, which on a 4:3 window reaches
+    /// nearly to the Back button, and over the pages' panels.
+    /// </summary>
+    public static readonly Vector2 PageTitlePosition = new(0, 118);
+    public static readonly Vector2 PageTitleSize = new(600, 44);
+
+    public const string WeaponStoreTitle = "Weapon store";
+
+    /// <summary>The store position shown when the player's own weapon is not in the store.</summary>
+    public const int FirstStorePosition = 0;
+
+    /// <summary>Degrees a model on a page turns each second of game time.</summary>
+    public const float TurnDegreesPerSecond = 24f;
+
+    /// <summary>Every weapon model is scaled to this length along its barrel in the store's view.</summary>
+    public const float StoreModelLength = 1.35f;
+
     // ---- Squad page (store) ----
 
+    public const string SquadTitle = "Squad";
+
     // ---- Grenade and medkit shop (store) ----
+
+    public const string ShopTitle = "Grenades and medical kits";
+    public const int GrenadePrice = 400;
+    public const int MedicKitPrice = 300;
+    public const string GrenadeDescription = "Throw it with G: it bursts where it lands and hurts every enemy close by.";
+    public const string MedicKitDescription = "Use it with H: it heals you by 200 at once, in the thick of a fight.";
 
     // ---- Confirmations ----
 

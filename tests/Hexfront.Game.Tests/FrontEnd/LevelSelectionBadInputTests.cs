@@ -37,6 +37,7 @@ public sealed class LevelSelectionBadInputTests
 
         page.Run.PassLevelSelection();
         page.Run.PassWeaponStore();
+        page.Run.PassSquad();
         page.Run.PassShop();
         Assert.True(host.RunUntil(() => page.Run.Scene == SceneNames.GamePlay, 60 * 5), "the level did not load");
         host.Frames(2);

@@ -263,6 +263,7 @@ public sealed class LevelSelectionTests
         page.Run.PassLevelSelection();
         Assert.True(page.Shown(MenuRun.WeaponStore));
         page.Run.PassWeaponStore();
+        page.Run.PassSquad();
         page.Run.PassShop();
         Assert.True(host.RunUntil(() => page.Run.Scene == SceneNames.GamePlay, 60 * 5), "the level did not load");
         host.Frames(2);

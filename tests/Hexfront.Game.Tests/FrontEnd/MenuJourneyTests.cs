@@ -26,6 +26,8 @@ public sealed class MenuJourneyTests
         run.PassLevelSelection();
         Assert.True(run.Shown(MenuRun.WeaponStore));
         run.PassWeaponStore();
+        Assert.True(run.Shown(MenuRun.SquadPage));
+        run.PassSquad();
         Assert.True(run.Shown(MenuRun.Shop));
         run.PassShop();
 

@@ -92,14 +92,29 @@ internal sealed class MenuRun
     public void PassLevelSelection()
     {
         Click(LevelSelection + "/NextButton");
-        if (Host.World.Ui.InputBlocked)
+        CloseAdvertIfShown();
+    }
+
+    /// <summary>Select in the weapon store, with the weapon it shows (the player's own), and the interstitial of that moment closed.</summary>
+    public void PassWeaponStore()
+    {
+        Click(WeaponStore + "/InfoPanel/SelectButton");
+        CloseAdvertIfShown();
+    }
+
+    /// <summary>Closes an interstitial when one covers the screen.</summary>
+    public void CloseAdvertIfShown()
+    {
+        if (Services.AdSdk.InterstitialShowing)
         {
             CloseAdvert();
         }
     }
 
-    public void PassWeaponStore() => Click(WeaponStore + "/NextButton");
+    /// <summary>Next on the squad page, with the member equipped.</summary>
+    public void PassSquad() => Click(SquadPage + "/NextButton");
 
+    /// <summary>Play in the grenade and medical-kit shop.</summary>
     public void PassShop() => Click(Shop + "/NextButton");
 
     /// <summary>From the main page to the level, through every page of the journey, until the level's scene is loaded.</summary>
@@ -108,6 +123,7 @@ internal sealed class MenuRun
         ChooseStory();
         PassLevelSelection();
         PassWeaponStore();
+        PassSquad();
         PassShop();
         Assert.True(Host.RunUntil(() => Scene == SceneNames.GamePlay, 60 * 5), "the level did not load");
     }

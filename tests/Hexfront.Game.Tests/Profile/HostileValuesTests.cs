@@ -6,6 +6,7 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Profile;
@@ -27,6 +28,7 @@ namespace Hexfront.Game.Tests.Profile;
 public sealed class HostileValuesTests
 {
     private const int MenuFrames = 30;
+    private const int PageFrames = 5;
     private const int MaxLevelFrames = 60 * 60 * 10;
     private const int LookFrames = 30;
 
@@ -58,6 +60,8 @@ public sealed class HostileValuesTests
     [InlineData("TryWeapon=int 1; Selected_Gun=int 7; Own_Gun=int 42")]
     [InlineData("SMG3=int 3; PLUSER=int 5; BAZOOKA=int -1")]
     [InlineData("TeamMember=int 7")]
+    [InlineData("TeamMember=int 2; Phoniex=int -1; Viper=int 3; Hawk=int max")]
+    [InlineData("SelectedItem=int 42; FirstTime=int -5")]
     [InlineData("TeamMember=int 99")]
     [InlineData("Cash=int 2147483000")]
     [InlineData("Cash=int -5")]
@@ -99,6 +103,18 @@ public sealed class HostileValuesTests
         {
             host.Frame();
             check.Menu();
+        }
+
+        // The pages on the way to a level read the weapons, the squad and the consumables as they open.
+        var menu = MainMenuController.instance!;
+        foreach (var page in new[] { menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel })
+        {
+            menu.OpenPage(page);
+            for (var i = 0; i < PageFrames; i++)
+            {
+                host.Frame();
+                check.Menu();
+            }
         }
 
         cashBundlesManager.showCashBundle();
