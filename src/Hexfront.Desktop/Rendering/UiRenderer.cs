@@ -15,7 +15,7 @@ namespace Hexfront.Desktop.Rendering;
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views)
 {
     /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
-    public static void Prepare(World world) => world.Ui.RebuildDrawOrder();
+    public static void Prepare(World world) => world.Ui.RefreshDrawOrder();
 
     /// <summary>Draws the canvases in the order <see cref="Prepare"/> found.</summary>
     public void Draw(World world)
