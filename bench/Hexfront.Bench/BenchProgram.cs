@@ -9,6 +9,7 @@ public static class BenchProgram
         Benchmarks:
           engine-overhead   per-frame cost, with its spread, and allocation of the engine with 1,000 active components that do nothing (BenchmarkDotNet)
           startup           time from process start to the first drawn frame of the game (needs a display, e.g. xvfb-run)
+          menu              the menu's main page, level selection and weapon store left idle headless: bytes allocated per quiet frame
           level [E]         a whole story level (environment E, level 1) played by the bot headless at 60 Hz: frames per second and bytes per frame
         """;
 
@@ -18,6 +19,8 @@ public static class BenchProgram
         {
             case "engine-overhead":
                 return EngineOverheadBenchmark.Run();
+            case "menu":
+                return MenuBenchmark.Run();
             case "level":
                 return LevelBenchmark.Run(args.Skip(1).ToArray());
             case "startup":

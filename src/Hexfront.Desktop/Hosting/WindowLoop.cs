@@ -87,9 +87,12 @@ public static class WindowLoop
             return ExitCodes.Usage;
         }
 
+        // The drawing step is made once, so that a frame which changes nothing allocates nothing.
+        var last = false;
+        Action? render = null;
         while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
         {
-            var last = frames is { } n && count == n - 1;
+            last = frames is { } n && count == n - 1;
             world.Screen.width = GetScreenWidth();
             world.Screen.height = GetScreenHeight();
             world.Application.SetFocus(IsWindowFocused());
@@ -100,7 +103,7 @@ public static class WindowLoop
 
             input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
             var delta = count == 0 ? 0f : GetFrameTime();
-            world.Frame(delta, () =>
+            world.Frame(delta, render ??= () =>
             {
                 BeginDrawing();
                 ClearBackground(UiStyle.Background);
@@ -140,6 +143,7 @@ public static class WindowLoop
         if (options.FrameTimes)
         {
             Console.WriteLine(timer.Report());
+            Console.WriteLine(timer.AllocationReport());
         }
 
         world.Audio.StopAll();

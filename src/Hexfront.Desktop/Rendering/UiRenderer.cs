@@ -24,8 +24,10 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         var focused = ui.Focus.Visible ? ui.Focus.Current : null;
         var ringAround = focused is null ? null : UiFocus.AnchorOf(focused);
         Rect? scissor = null;
-        foreach (var drawn in ui.DrawOrder)
+        var order = ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
         {
+            var drawn = order[i];
             var g = drawn.Graphic;
             if (!g.isActiveAndEnabled)
             {
