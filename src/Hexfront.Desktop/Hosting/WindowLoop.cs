@@ -73,7 +73,7 @@ public static class WindowLoop
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
         using var views = new ViewTextures(worldRenderer);
-        var ui = new UiRenderer(text, images, views);
+        using var ui = new UiRenderer(text, images, views);
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -115,8 +115,8 @@ public static class WindowLoop
                 {
                     UiRenderer.Prepare(world);
                     views.Prepare(world);
-                    worldRenderer.Draw(world);
-                    ui.Draw(world);
+                    var worldShown = worldRenderer.Draw(world);
+                    ui.Draw(world, worldShown);
                     overlay.Draw(world);
                 }
                 if (last && options.Screenshot is not null)
