@@ -102,6 +102,57 @@ public sealed class MenuKeysTests
         Assert.Equal(SquadDesign.Members[1].Damage, companion.attackDamage);
     }
 
+    [Fact]
+    public void Each_page_opens_with_its_focus_on_the_way_on_so_Enter_alone_leads_into_the_level_and_Escape_Enter_never_quits()
+    {
+        using var host = MenuRun.NewHost();
+        var run = MenuRun.Start(host);
+        var focus = host.World.Ui.Focus;
+        string? Focused() => focus.Visible ? focus.Current?.name + " on " + focus.Current?.transform.parent?.name : null;
+        void Enter()
+        {
+            host.Tap(KeyCode.Return);
+            host.Frames(2);
+            if (host.World.Ui.InputBlocked)
+            {
+                host.Tap(KeyCode.Escape);
+                host.Frames(2);
+            }
+        }
+
+        Assert.Equal("OkButton on Panel", Focused());
+        Enter();
+        Assert.Equal("HighButton on Card", Focused());
+        Enter();
+        Assert.Equal("StartButton on " + MainPageBuilder.PanelName, Focused());
+
+        // Escape asks whether to quit, on Stay: Enter keeps the game running.
+        host.Tap(KeyCode.Escape);
+        Assert.Equal("NoButton on Card", Focused());
+        Enter();
+        Assert.False(host.World.Application.QuitRequested);
+        Assert.False(run.Shown(Popups + "ExitPanel"));
+
+        var landings = new List<string?>();
+        for (var page = 0; page < 6 && run.Scene == SceneNames.MainMenu && !run.Shown(MenuRun.LoadingScreen); page++)
+        {
+            landings.Add(Focused());
+            Enter();
+        }
+
+        Assert.Equal(
+            [
+                "StartButton on " + MainPageBuilder.PanelName,
+                "Button on StoryCard",
+                "NextButton on " + LevelSelectionBuilder.PanelName,
+                "SelectButton on InfoPanel",
+                "NextButton on " + SquadPageBuilder.PanelName,
+                "NextButton on " + ShopPageBuilder.PanelName,
+            ],
+            landings);
+        Assert.True(host.RunUntil(() => run.Scene == SceneNames.GamePlay, 60 * 5), "the level did not load");
+    }
+
     /// <summary>A player's hands on the keyboard or on a gamepad.</summary>
     private sealed class Keys(HeadlessHost host, MenuRun run, bool gamepad)
     {
