@@ -10,11 +10,14 @@ namespace Hexfront.Game.Tests.Bot;
 /// <summary>The career bot from the first scene: through the menu's real widgets into levels and back, headless at 60 Hz.</summary>
 public sealed class CareerBotTests
 {
-    [Fact]
-    public void From_the_splash_the_bot_answers_the_notices_and_shops_its_way_into_the_newest_level()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void From_the_splash_the_bot_answers_the_notices_and_shops_its_way_into_the_newest_level(int width, int height)
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 11);
-        var services = Start(host);
+        var services = Start(host, width, height);
         PlayerPrefs.SetInt(ProfileKeys.Cash, 5000);
 
         Assert.True(host.RunUntil(() => Scene == SceneNames.GamePlay, 60 * 60), "the bot did not reach a level in a minute");
@@ -110,10 +113,10 @@ public sealed class CareerBotTests
 
     private static string Scene => SceneManager.GetActiveScene().name ?? "";
 
-    private static GameServicesContext Start(HeadlessHost host)
+    private static GameServicesContext Start(HeadlessHost host, int width = 1280, int height = 720)
     {
-        host.World.Screen.width = 1280;
-        host.World.Screen.height = 720;
+        host.World.Screen.width = width;
+        host.World.Screen.height = height;
         var services = GameBootstrap.Register(host.World, new GameStartOptions { Bot = true });
         host.World.LoadSceneNow(SceneNames.Splash);
         return services;
