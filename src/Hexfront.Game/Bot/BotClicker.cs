@@ -21,9 +21,6 @@ public sealed class BotClicker
     private float _wait;
     private bool _sent;
 
-    /// <summary>How long the bot looks at a screen before its hand moves.</summary>
-    public float PauseSeconds { get; set; } = ReadingSeconds;
-
     /// <summary>A gesture is waiting for its pause or is still being played into the input.</summary>
     public bool Busy { get; private set; }
 
@@ -125,6 +122,6 @@ public sealed class BotClicker
     {
         Busy = true;
         _sent = false;
-        _wait = PauseSeconds;
+        _wait = ReadingSeconds;
     }
 }

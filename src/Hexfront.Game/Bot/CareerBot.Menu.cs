@@ -11,7 +11,7 @@ public sealed partial class CareerBot
     private const string Canvas = MainMenuSceneBuilder.CanvasName;
     private const string Pages = Canvas + "/Pages/";
     private const string Popups = Canvas + "/Popups/";
-    private const string QualityChoices = "LowButton MediumButton HighButton";
+    private static readonly string[] QualityChoices = ["LowButton", "MediumButton", "HighButton"];
 
     private GameObject? _page;
     private bool _dailyLooked;
@@ -141,8 +141,7 @@ public sealed partial class CareerBot
                 Press(world, path + "/Panel/OkButton");
                 return;
             case QualityPanelBuilder.PanelName:
-                var choices = QualityChoices.Split(' ');
-                Press(world, path + "/Card/" + choices[Engine.Platform.Random.Range(0, choices.Length)]);
+                Press(world, path + "/Card/" + QualityChoices[Engine.Platform.Random.Range(0, QualityChoices.Length)]);
                 return;
             case DailyRewardBuilder.PanelName:
                 if (!Press(world, path + "/Dialogue/ClaimButton"))

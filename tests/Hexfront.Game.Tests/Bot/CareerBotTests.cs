@@ -66,6 +66,27 @@ public sealed class CareerBotTests
         Assert.True(PlayerPrefs.GetInt(ProfileKeys.CompleteLevel(0)) > 3, "the levels it won were not opened after them");
     }
 
+    [Fact]
+    public void A_page_the_bot_cannot_leave_is_reported_as_stuck_and_the_back_key_gets_it_going()
+    {
+        using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 5, rethrow: false);
+        var services = Start(host);
+        Assert.True(host.RunUntil(() => Scene == SceneNames.MainMenu, 60 * 10));
+
+        // Play cannot be pressed: the main page stays as it is.
+        var play = host.World.FindByPath("MenuCanvas/Pages/MainMenuPanel/StartButton")!.GetComponent<Engine.UI.Button>()!;
+        play.interactable = false;
+        host.RunFor(CareerBot.StuckMenuSeconds + 5f);
+
+        var figures = services.Career!;
+        Assert.Equal(1, figures.Stuck);
+        Assert.Contains(host.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error && e.Message.StartsWith("Career bot: stuck on MainMenu MainMenuPanel", StringComparison.Ordinal));
+        Assert.Contains("stuck 1 times on a page", figures.Failures(0));
+
+        // The back key on the main page asks whether to quit; the bot stays.
+        Assert.False(host.World.Application.QuitRequested);
+    }
+
     [Theory]
     [InlineData(1_000_000, 10, 0, 0, 7.8f, null)]
     [InlineData(1_000_000, 9, 0, 0, 7.8f, "9 levels completed, at least 10 expected")]
