@@ -2,6 +2,7 @@ using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Scenes;
 using Hexfront.Game.Bot;
+using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes;
 
@@ -85,6 +86,29 @@ public sealed class CareerBotTests
 
         // The back key on the main page asks whether to quit; the bot stays.
         Assert.False(host.World.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void A_button_after_the_level_that_leads_elsewhere_than_it_should_is_an_error_of_the_career()
+    {
+        using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 3, rethrow: false);
+        var services = Start(host);
+        Assert.True(host.RunUntil(() => Scene == SceneNames.GamePlay, 60 * 60));
+        Assert.True(host.RunUntil(() => GameStat.instance is { } stat && (stat.CompletePanel!.activeSelf || stat.FailPanel!.activeSelf), 60 * 60 * 10));
+
+        // Behind the panel the stored choice moves on four levels, as a broken Next or Restart would leave it.
+        var environment = PlayerPrefs.GetInt(ProfileKeys.SelectedEnvironment);
+        var level = PlayerPrefs.GetInt(ProfileKeys.LevelNum(environment));
+        PlayerPrefs.SetInt(ProfileKeys.CompleteLevel(environment), level + 6);
+        PlayerPrefs.SetInt(ProfileKeys.LevelNum(environment), level + 4);
+        Assert.True(host.RunUntil(() => GameStat.instance == null || !GameStat.instance.CompletePanel!.activeSelf && !GameStat.instance.FailPanel!.activeSelf, 60 * 30));
+        host.Frames(5);
+
+        // With this seed the bot goes on (Next or Restart): the play it lands on is not the one the button promised.
+        Assert.Equal(SceneNames.GamePlay, Scene);
+        var fault = Assert.Single(host.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error);
+        Assert.Matches(@"^Career bot: (Next|Restart) after \d-\d+ opened \d-\d+$", fault.Message);
+        Assert.Equal(1, services.Career!.Errors);
     }
 
     [Theory]
