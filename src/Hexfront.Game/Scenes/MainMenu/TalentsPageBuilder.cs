@@ -127,18 +127,18 @@ public static class TalentsPageBuilder
         var message = Label("Message", card, string.Empty, TopCenter, new Vector2(0, 92), new Vector2(760, 30), 21, color: UiPalette.TextDim);
         var picture = Picture("Picture", card, "talent_power", MiddleLeft, new Vector2(212, 20), TalentsManager.PopupPictureSize);
         var item = Label("Item", card, string.Empty, Center, new Vector2(200, -90), new Vector2(360, 40), 30, bold: true);
-        var level = Row(card, "Level", 0);
-        var bonus = Row(card, "Bonus", 1);
-        var combat = Row(card, "Combat +", 2);
+        var level = Row(card, "Level", "Level", 0);
+        var bonus = Row(card, "Bonus", "Bonus", 1);
+        var combat = Row(card, "Combat", "Combat +", 2);
         var ok = Button("OkButton", card, "OK", BottomCenter, new Vector2(200, -50), new Vector2(220, 60), UiPalette.Accent);
         return new PopupParts(root, title, message, item, picture, level, bonus, combat, ok);
     }
 
     /// <summary>A row of the popup: its caption, the value before, an arrow and the value after.</summary>
-    private static (Text Before, Text After) Row(GameObject card, string name, int row)
+    private static (Text Before, Text After) Row(GameObject card, string name, string caption, int row)
     {
         var y = -30 + (row * 58);
-        Label(name + "Caption", card, name, Center, new Vector2(80, y), new Vector2(120, 40), 22, TextAnchor.MiddleLeft, UiPalette.TextDim);
+        Label(name + "Caption", card, caption, Center, new Vector2(80, y), new Vector2(120, 40), 22, TextAnchor.MiddleLeft, UiPalette.TextDim);
         var before = Label(name + "Before", card, string.Empty, Center, new Vector2(200, y), new Vector2(110, 40), 26, TextAnchor.MiddleRight, bold: true);
         Label(name + "Arrow", card, ">", Center, new Vector2(275, y), new Vector2(30, 40), 26, color: UiPalette.TextDim, bold: true);
         var after = Label(name + "After", card, string.Empty, Center, new Vector2(340, y), new Vector2(90, 40), 26, TextAnchor.MiddleLeft, UiPalette.Success, bold: true);
