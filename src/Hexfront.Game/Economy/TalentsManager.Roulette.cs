@@ -56,7 +56,6 @@ public sealed partial class TalentsManager
         }
 
         currentCash = GameConfiguration.AddCash(-(long)price);
-        RefreshTopBar();
         CheckUnlockItems(randomNumber);
         upgradePriceIndex++;
         GameConfiguration.SetIntegerKeyValue(ProfileKeys.PriceIndex, upgradePriceIndex);
@@ -173,15 +172,6 @@ public sealed partial class TalentsManager
 
         audioSource.clip = audioClip;
         audioSource.Play();
-    }
-
-    private static void RefreshTopBar()
-    {
-        var bar = Level.TopBarGameplay.Instance;
-        if (bar != null)
-        {
-            bar.RefreshTotalCoinsTxt();
-        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
