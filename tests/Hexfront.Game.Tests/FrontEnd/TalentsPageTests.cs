@@ -265,6 +265,25 @@ public sealed class TalentsPageTests
         Assert.DoesNotContain(host.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Error);
     }
 
+    [Fact]
+    public void Leaving_the_page_while_the_roulette_runs_takes_nothing_and_the_page_opens_ready_again()
+    {
+        using var host = MenuRun.NewHost();
+        var (run, talents) = OpenPage(host, cash: 20000);
+
+        run.Click(Upgrade);
+        host.Frames(20);
+        run.Escape();
+        RunRouletteUntilQuiet(run);
+        run.Click(TalentsButton);
+
+        Assert.Equal(20000, PlayerPrefs.GetInt(ProfileKeys.Cash));
+        Assert.Equal(0, PlayerPrefs.GetInt(ProfileKeys.PriceIndex));
+        Assert.DoesNotContain(Enumerable.Range(0, Talents), p => run.Shown(Page + "/Tiles/Highlight" + p));
+        Assert.False(run.Shown(Popup));
+        Assert.True(talents.upgradeBtn!.IsInteractable());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
