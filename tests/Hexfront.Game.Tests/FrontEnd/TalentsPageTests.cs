@@ -384,6 +384,15 @@ public sealed class TalentsPageTests
         Assert.Equal(levels[2], weapon.ammoTalentLevel);
         Assert.Equal(levels[3], weapon.fireRateTalentLevel);
         Assert.Equal(levels[4], weapon.reloadTalentLevel);
-        Assert.True(PlayerPrefs.GetInt(ProfileKeys.CombatValue) > 0);
+
+        // The objective's OK shows the talents bar with a row for each talent won.
+        Assert.True(host.RunUntil(() => run.Shown("Panels/ObjectivePanel"), 60 * 5));
+        run.Click("Panels/ObjectivePanel/Card/OkButton");
+        var stat = Game.Level.GameStat.instance!;
+        Assert.True(stat.talentsBar!.activeSelf);
+        Assert.Equal(levels[0] > 0, stat.healthObject!.activeSelf);
+        Assert.Equal(levels[2] > 0, stat.moreBulletsObject!.activeSelf);
+        Assert.Equal(levels[3] > 0, stat.rapidFireObject!.activeSelf);
+        Assert.Equal(levels[4] > 0, stat.rapidReloadObject!.activeSelf);
     }
 }
