@@ -7,7 +7,9 @@ using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes;
 using Hexfront.Game.Scenes.Economy;
 using Hexfront.Game.Scenes.MainMenu;
+using Hexfront.Game.Services;
 using Hexfront.Game.Tests.Profile;
+using Hexfront.Kits.Native;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Weapons;
 
@@ -55,6 +57,11 @@ public sealed class MenuKeysTests
         keys.CloseMessage();
         keys.Back(closes: Popups + DailyRewardBuilder.PanelName);
 
+        Assert.True(host.RunUntil(() => PendraAdsManager.instance!.IsRewardedVideoAvailable(), 60 * 30), "no video came");
+        cash = GameConfiguration.getTotalCash();
+        keys.PressOn(Main + "WatchVideoButton");
+        Assert.Equal(cash + MenuDesign.VideoCashReward, GameConfiguration.getTotalCash());
+
         keys.PressOn(Main + "Right/CashBox/PlusButton", shows: CashBundlesBuilder.CanvasName + "/BundlePage");
         keys.Back(closes: CashBundlesBuilder.CanvasName + "/BundlePage");
         keys.PressOn(TopBarBuilder.CanvasName + "/Bar/CashPlusButton", shows: StoreScreenBuilder.CanvasName + "/StorePage");
@@ -70,6 +77,11 @@ public sealed class MenuKeysTests
         keys.PressOn(Main + "StartButton", shows: MenuRun.ModePage);
         keys.PressOn(MenuRun.ModePage + "/StoryCard/Button", shows: MenuRun.LevelSelection);
         keys.PressOn(LevelPage.Card(1), shows: LevelPage.Sheet);
+        keys.PressOn(LevelPage.Sheet + "/UnlockAllButton");
+        Assert.True(host.RunUntil(() => run.Shown(NativePurchaseDialog.DialogName), 600), "the store's confirmation did not open");
+        keys.PressOn(NativePurchaseDialog.DialogName + "/Panel/Cancel", hides: NativePurchaseDialog.DialogName);
+        keys.CloseMessage();
+        Assert.True(run.Shown(LevelPage.Sheet), "a cancelled purchase opened the environment");
         keys.PressOn(LevelPage.Card(0), hides: LevelPage.Sheet);
         keys.PressOn(LevelPage.Level(2));
         Assert.Equal(2, PlayerPrefs.GetInt(ProfileKeys.LevelNum(0)));
@@ -205,9 +217,15 @@ public sealed class MenuKeysTests
             }
         }
 
-        // An interstitial a press brings is closed as a player closes it: with the back key or B.
+        // An interstitial a press brings is closed as a player closes it, with the back key or B; a rewarded video
+        // plays to its end.
         private void CloseAdvert()
         {
+            if (host.World.Ui.InputBlocked && !run.Services.AdSdk.InterstitialShowing)
+            {
+                Assert.True(host.RunUntil(() => !host.World.Ui.InputBlocked, 60 * 30), "the video did not end");
+            }
+
             if (host.World.Ui.InputBlocked)
             {
                 Press(gamepad ? null : KeyCode.Escape, GamepadButton.East, null, null);
