@@ -15,7 +15,7 @@ namespace Hexfront.Game.Tests.FrontEnd;
 /// 0 and its first open level for a value out of range, the newest open level for one not open yet, weapon 1, squad
 /// member 0), the log says what it replaced, and the level then plays exactly what the pages showed.
 /// </summary>
-public sealed class LevelSelectionBadInputTests
+public sealed class StoredChoiceBadInputTests
 {
     [Theory]
     [InlineData("SelectedEnvironment=int 99", 0, 0, 1, 0, "Profile \"SelectedEnvironment\": int 99 is outside 0..5; reading int 0")]
