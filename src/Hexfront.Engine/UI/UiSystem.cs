@@ -24,6 +24,13 @@ public sealed class UiSystem(World world)
     public bool InputBlocked { get; set; }
 
     /// <summary>The keyboard and gamepad focus.</summary>
+    /// <summary>
+    /// A widget waits for a key or button to bind (a key binding being changed): the menu keys, the back key and the
+    /// pointer's presses are its alone, so the key that is bound neither moves the focus nor goes back, and nothing
+    /// else reads this frame's back key. The focus stays where it is.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     public UiFocus Focus => _focus ??= new UiFocus(world, this);
 
     public Selectable? Hovered { get; private set; }
@@ -50,6 +57,17 @@ public sealed class UiSystem(World world)
     public void Process(InputState input)
     {
         PressedThisFrame = null;
+        if (KeysCaptured)
+        {
+            Focus.HoldKeys(input);
+            if (input.BackDown)
+            {
+                input.UseBack();
+            }
+
+            return;
+        }
+
         Focus.ReadKeys(input);
         if (input.BackDown && !input.BackUsed && !InputBlocked)
         {

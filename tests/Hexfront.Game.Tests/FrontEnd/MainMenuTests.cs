@@ -158,12 +158,12 @@ public sealed class MainMenuTests
         Assert.Equal(!dailyOpen, menu.LockDailyReward!.activeSelf);
         Assert.Equal(!talentsLockGone, menu.lockTalent!.activeSelf);
 
-        // The talents, rankings and settings pages are not in the game yet: their buttons stay disabled.
+        // The talents and rankings pages are not in the game yet: their buttons stay disabled. The settings are open whatever the progress.
         Assert.False(menu.talentBtn!.IsInteractable());
         Assert.False(menu.rankingBtn!.IsInteractable());
-        Assert.False(menu.settingsBtn!.IsInteractable());
+        Assert.True(menu.settingsBtn!.IsInteractable());
         Assert.False(TopBarGameplay.Instance!.rankingButton!.IsInteractable());
-        Assert.False(TopBarGameplay.Instance.settingsButton!.IsInteractable());
+        Assert.True(TopBarGameplay.Instance.settingsButton!.IsInteractable());
     }
 
     [Fact]
