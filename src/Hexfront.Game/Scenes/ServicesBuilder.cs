@@ -69,6 +69,7 @@ public static class ServicesBuilder
         StoreScreenBuilder.Build();
         CashBundlesBuilder.Build();
         var settings = SettingsPanelBuilder.Build();
+        context.SettingsPanel = settings;
         context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink, settings._UIRoot);
         FrameRateReadoutBuilder.Build();
         plugins.AddComponent<DisplayHotkeys>();

@@ -21,7 +21,8 @@ public static class PanelsBuilder
         objective.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
 
         var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
-        var pauseCard = Panel("Card", pause.gameObject, Center, Vector2.Zero, new Vector2(460, 580), UiPalette.Panel);
+        // The card grows downwards for the settings button: its top and the buttons above stay where they were.
+        var pauseCard = Panel("Card", pause.gameObject, Center, new Vector2(0, 40), new Vector2(460, 580), UiPalette.Panel);
         Label("Heading", pauseCard.gameObject, "Paused", TopCenter, new Vector2(0, 54), new Vector2(400, 56), 44, bold: true);
         var resume = Button("ResumeButton", pauseCard.gameObject, "Resume", TopCenter, new Vector2(0, 150), new Vector2(300, 64));
         var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);

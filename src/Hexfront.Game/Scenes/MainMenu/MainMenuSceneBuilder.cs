@@ -65,7 +65,7 @@ public static class MainMenuSceneBuilder
             c.dailyRewardPanel = menu.DailyRewardPanel;
             c.RewardPanel = menu.RewardPanel;
             c.LoadingScreenObj = menu.LoadingScreenObj;
-            c.SettingsPanel = SettingsPanel.Instance?._UIRoot;
+            c.SettingsPanel = menu.Context.SettingsPanel?._UIRoot;
             c.graphicsQualityPanel = quality?.Panel;
             c.lowQualityImage = quality?.LowQualityImage;
             c.mediumQualityImage = quality?.MediumQualityImage;
