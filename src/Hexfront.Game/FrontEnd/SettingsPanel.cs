@@ -54,6 +54,9 @@ public sealed class SettingsPanel : Component
 
     public Image? highQualityImage;
 
+    /// <summary>The three quality buttons, low first: the chosen one's plate is lit as well, so the choice reads at a glance.</summary>
+    public Button?[] qualityButtons = [];
+
     /// <summary>The sound toggle's on and off icons; the music toggle has its own pair.</summary>
     public string? OnImage;
 
@@ -298,6 +301,13 @@ public sealed class SettingsPanel : Component
         Tint(lowQualityImage, choice == GraphicsQuality.Low);
         Tint(mediumQualityImage, choice == GraphicsQuality.Medium);
         Tint(highQualityImage, choice == GraphicsQuality.High);
+        for (var i = 0; i < qualityButtons.Length; i++)
+        {
+            if (qualityButtons[i] != null && qualityButtons[i]!.targetGraphic is Image plate)
+            {
+                plate.color = i + GraphicsQuality.Low == choice ? UiPalette.Accent : UiPalette.Secondary;
+            }
+        }
     }
 
     private static void Tint(Image? image, bool chosen)

@@ -25,9 +25,9 @@ public static class SettingsPanelBuilder
 
     private const float LeftCaptionX = -500f;
     private const float LeftControlX = -180f;
-    private const float LeftValueX = -20f;
-    private const float BindingColumnA = 40f;
-    private const float BindingColumnB = 290f;
+    private const float LeftValueX = -70f;
+    private const float BindingColumnA = 45f;
+    private const float BindingColumnB = 285f;
 
     public static SettingsPanel Build()
     {
@@ -70,9 +70,9 @@ public static class SettingsPanelBuilder
         var value = Label("SensitivityValue", page, "3.0", TopCenter, new Vector2(310, 338), new Vector2(100, 34), 24, TextAnchor.MiddleLeft, bold: true);
 
         Label("QualityCaption", page, "Graphics quality", TopCenter, new Vector2(0, 416), new Vector2(460, 34), 24, color: UiPalette.TextDim);
-        var low = Button("LowButton", page, "Low", TopCenter, new Vector2(-210, 472), new Vector2(190, 62), UiPalette.Secondary);
-        var medium = Button("MediumButton", page, "Medium", TopCenter, new Vector2(0, 472), new Vector2(190, 62), UiPalette.Secondary);
-        var high = Button("HighButton", page, "High", TopCenter, new Vector2(210, 472), new Vector2(190, 62), UiPalette.Secondary);
+        var (low, lowPicture) = Quality(page, "LowButton", "Low", -220);
+        var (medium, mediumPicture) = Quality(page, "MediumButton", "Medium", 0);
+        var (high, highPicture) = Quality(page, "HighButton", "High", 220);
         Label("DesktopHint", page, MenuDesign.SettingsDesktopHint, TopCenter, new Vector2(0, 556), new Vector2(800, 30), 20, color: UiPalette.TextDim);
 
         panel.Sound = sound;
@@ -85,9 +85,10 @@ public static class SettingsPanelBuilder
         panel.musicOffImage = GamePlayPanelBuilder.MusicOffPicture;
         panel.smoothMouse = slider;
         panel.smoothMouseValue = value;
-        panel.lowQualityImage = low.GetComponent<Image>();
-        panel.mediumQualityImage = medium.GetComponent<Image>();
-        panel.highQualityImage = high.GetComponent<Image>();
+        panel.lowQualityImage = lowPicture;
+        panel.mediumQualityImage = mediumPicture;
+        panel.highQualityImage = highPicture;
+        panel.qualityButtons = [low, medium, high];
 
         sound.onClick.AddListener(panel.OnSoundBtnClick);
         music.onClick.AddListener(panel.OnMusicBtnClick);
@@ -129,7 +130,7 @@ public static class SettingsPanelBuilder
         var deadZone = SliderRow("DeadZone", "Stick dead zone", DesktopOptions.DeadZoneMin, DesktopOptions.DeadZoneMax, 0.01f);
         var lookSpeed = SliderRow("LookSpeed", "Stick look speed", DesktopOptions.LookSpeedMin, DesktopOptions.LookSpeedMax, 10f);
 
-        Label("KeysCaption", page, "Keys", TopCenter, new Vector2((BindingColumnA + BindingColumnB + 230) / 2, RowY(0) - 4), new Vector2(460, 30), 22, color: UiPalette.TextDim, bold: true);
+        Label("KeysCaption", page, "Keys", TopCenter, new Vector2((BindingColumnA + BindingColumnB + 226) / 2, RowY(0)), new Vector2(460, 30), 22, color: UiPalette.TextDim, bold: true);
         var bindings = new List<BindingButton>();
         var actions = ControlBindings.Actions;
         var perColumn = (actions.Count + 1) / 2;
@@ -138,9 +139,9 @@ public static class SettingsPanelBuilder
             var action = actions[i];
             var x = i < perColumn ? BindingColumnA : BindingColumnB;
             var y = RowY((i % perColumn) + 1);
-            Label(action.Id + "Caption", page, action.Caption, TopCenter, new Vector2(x + 50, y), new Vector2(100, 36), 19, TextAnchor.MiddleLeft, UiPalette.TextDim);
-            var button = Button("Bind" + action.Id, page, string.Empty, TopCenter, new Vector2(x + 170, y), new Vector2(136, 36), UiPalette.PanelLight);
-            var caption = FillLabel("Key", button.gameObject, action.Default.Caption, 18, bold: true);
+            Label(action.Id + "Caption", page, action.Caption, TopCenter, new Vector2(x + 51, y), new Vector2(102, 36), 17, TextAnchor.MiddleLeft, UiPalette.TextDim);
+            var button = Button("Bind" + action.Id, page, string.Empty, TopCenter, new Vector2(x + 166, y), new Vector2(120, 36), UiPalette.PanelLight);
+            var caption = FillLabel("Key", button.gameObject, action.Default.Caption, 16, bold: true);
             var binding = button.gameObject.AddComponent<BindingButton>(b =>
             {
                 b.actionId = action.Id;
@@ -152,9 +153,9 @@ public static class SettingsPanelBuilder
         }
 
         var bindingsBottom = RowY(perColumn + 1);
-        var reset = Button("ResetKeysButton", page, "Reset keys", TopCenter, new Vector2(BindingColumnB + 100, bindingsBottom + 6), new Vector2(200, 42), UiPalette.Secondary, 20);
-        var warning = Label("KeysWarning", page, string.Empty, TopCenter, new Vector2((BindingColumnA + BindingColumnB + 230) / 2, bindingsBottom + 56), new Vector2(470, 52), 18, color: UiPalette.Gold);
-        Label("KeysHint", page, MenuDesign.KeysHint, TopCenter, new Vector2(BindingColumnA + 90, bindingsBottom + 6), new Vector2(220, 42), 16, TextAnchor.MiddleLeft, UiPalette.TextDim);
+        var reset = Button("ResetKeysButton", page, "Reset keys", TopCenter, new Vector2(BindingColumnB + 113, bindingsBottom + 4), new Vector2(220, 42), UiPalette.Secondary, 20);
+        var warning = Label("KeysWarning", page, string.Empty, TopCenter, new Vector2((BindingColumnA + BindingColumnB + 226) / 2, bindingsBottom + 60), new Vector2(466, 48), 17, color: UiPalette.Gold);
+        Label("KeysHint", page, MenuDesign.KeysHint, TopCenter, new Vector2(BindingColumnA + 113, bindingsBottom + 4), new Vector2(226, 46), 15, TextAnchor.MiddleLeft, UiPalette.TextDim);
 
         tab.mouseSensitivity = mouse.Slider;
         tab.mouseSensitivityValue = mouse.Value;
@@ -200,7 +201,17 @@ public static class SettingsPanelBuilder
         => Label(name, page, caption, TopCenter, new Vector2(LeftCaptionX + 110, y), new Vector2(220, 36), 20, TextAnchor.MiddleLeft, UiPalette.TextDim);
 
     private static Text Value(GameObject page, string name, float y)
-        => Label(name, page, string.Empty, TopCenter, new Vector2(LeftValueX + 60, y), new Vector2(120, 36), 20, TextAnchor.MiddleLeft, bold: true);
+        => Label(name, page, string.Empty, TopCenter, new Vector2(LeftValueX + 50, y), new Vector2(100, 36), 20, TextAnchor.MiddleLeft, bold: true);
+
+    /// <summary>A quality button: the menu's picture of the choice, tinted white when chosen and gray otherwise, and its name.</summary>
+    private static (Button Button, Image Picture) Quality(GameObject page, string name, string caption, float x)
+    {
+        var button = Button(name, page, string.Empty, TopCenter, new Vector2(x, 472), new Vector2(200, 64), UiPalette.Secondary);
+        var picture = Picture("Picture", button.gameObject, "loading_bg", MiddleLeft, new Vector2(44, 0), new Vector2(64, 44));
+        picture.preserveAspect = false;
+        Label("Caption", button.gameObject, caption, MiddleLeft, new Vector2(136, 0), new Vector2(110, 40), 24, bold: true);
+        return (button, picture);
+    }
 
     private static (Button Button, Image Icon) Switch(string name, GameObject parent, Vector2 position, string picture)
     {
