@@ -102,6 +102,28 @@ public sealed class DesktopOptionsTests
         Assert.Equal(focused, Focused(host));
     }
 
+    [Theory]
+    [InlineData("MusicVolume", "float 7", "MusicVolumeValue", "100%")]
+    [InlineData("touchsmooths", "float NaN", "MouseSensitivityValue", "3.0")]
+    [InlineData("PadLookSpeed", "float 1e9", "LookSpeedValue", "90 deg/s")]
+    [InlineData("Bind_Jump", "text Banana", "BindJump/Key", "Space")]
+    [InlineData("Bind_Fire", "int 3", "BindFire/Key", "Left mouse")]
+    [InlineData("ShowFps", "int 99", "FrameRateButton/Value", "Off")]
+    public void A_hostile_stored_option_shows_and_works_as_its_default_and_the_log_says_so(string key, string stored, string shownAt, string shown)
+    {
+        var profile = new MemoryPreferencesBackend();
+        foreach (var (name, value) in Profile.HostileProfile.Parse(key + "=" + stored))
+        {
+            profile.Set(name, value);
+        }
+
+        using var host = MenuRun.NewHost(profile);
+        OpenDesktopTab(host);
+
+        Assert.Equal(shown, Label(host, Desktop + shownAt));
+        Assert.Contains(host.Log.Entries, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.StartsWith("Profile \"" + key + "\"", StringComparison.Ordinal));
+    }
+
     internal static MenuRun OpenDesktopTab(HeadlessHost host)
     {
         var run = MenuRun.Start(host, options: NoInterstitials());
