@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Platform;
 using Raylib_cs;
@@ -25,8 +27,10 @@ internal sealed class WindowDisplay(bool measuring)
             var now = IsWindowState(ConfigFlags.BorderlessWindowMode);
             if (now != wanted.BorderlessFullScreen)
             {
+                var started = Stopwatch.GetTimestamp();
                 ToggleBorderlessWindowed();
-                EngineLog.Log(wanted.BorderlessFullScreen ? "Display: borderless full screen" : "Display: windowed");
+                var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                EngineLog.Log(string.Create(CultureInfo.InvariantCulture, $"Display: {(wanted.BorderlessFullScreen ? "borderless full screen" : "windowed")} ({took:0} ms)"));
             }
 
             _borderless = wanted.BorderlessFullScreen;
