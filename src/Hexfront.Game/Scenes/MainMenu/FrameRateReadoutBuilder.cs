@@ -15,9 +15,10 @@ public static class FrameRateReadoutBuilder
     {
         var canvas = Canvas(CanvasName, MenuDesign.FrameRateSortingOrder, UiPalette.Style);
         canvas.GetComponent<Canvas>()!.focusable = false;
-        var plate = Panel("Readout", canvas, BottomLeft, new Vector2(110, -18), new Vector2(210, 30), UiPalette.Backdrop, active: false);
+        // Under the level's health bar and the menu's bottom row, in the corner.
+        var plate = Panel("Readout", canvas, BottomLeft, new Vector2(88, -12), new Vector2(172, 22), UiPalette.Backdrop, active: false);
         plate.raycastTarget = false;
-        var label = FillLabel("Text", plate.gameObject, string.Empty, 18, bold: true, color: UiPalette.Gold);
+        var label = FillLabel("Text", plate.gameObject, string.Empty, 15, bold: true, color: UiPalette.Gold);
         plate.gameObject.AddComponent<FPSDisplay>(d => d.label = label);
         return canvas.AddComponent<FrameRateReadout>(r => r.display = plate.gameObject);
     }
