@@ -158,8 +158,8 @@ public sealed class MainMenuTests
         Assert.Equal(!dailyOpen, menu.LockDailyReward!.activeSelf);
         Assert.Equal(!talentsLockGone, menu.lockTalent!.activeSelf);
 
-        // The talents and rankings pages are not in the game yet: their buttons stay disabled. The settings are open whatever the progress.
-        Assert.False(menu.talentBtn!.IsInteractable());
+        // The talents page opens with its lock, the settings whatever the progress; the rankings page is not in the game yet.
+        Assert.Equal(talentsLockGone, menu.talentBtn!.IsInteractable());
         Assert.False(menu.rankingBtn!.IsInteractable());
         Assert.True(menu.settingsBtn!.IsInteractable());
         Assert.False(TopBarGameplay.Instance!.rankingButton!.IsInteractable());
