@@ -32,7 +32,7 @@ internal sealed class NavigationInput
     {
         Move = FocusMove.None;
         // Alt+Enter switches the display mode; it presses nothing.
-        var enter = input.GetKeyDown(KeyCode.Return) && !input.GetKey(KeyCode.LeftAlt);
+        var enter = input.GetKeyDown(KeyCode.Return) && !input.GetKey(KeyCode.LeftAlt) && !input.GetKeyDown(KeyCode.LeftAlt);
         Submit = enter || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.South);
 
         var stick = StickDirection(input.LeftStick, _stick);

@@ -15,7 +15,9 @@ public sealed class DisplayHotkeys : Component
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.F11) || (Input.GetKeyDown(KeyCode.Return) && Input.GetKey(KeyCode.LeftAlt)))
+        // A quick Alt+Enter may bring the Alt down and up again within the frame: its press counts as held.
+        var alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKeyDown(KeyCode.LeftAlt);
+        if (Input.GetKeyDown(KeyCode.F11) || (Input.GetKeyDown(KeyCode.Return) && alt))
         {
             DesktopOptions.ToggleDisplayMode();
         }

@@ -81,9 +81,10 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(KeyCode.F11, false)]
-    [InlineData(KeyCode.Return, true)]
-    public void F11_and_Alt_Enter_switch_the_display_anywhere_and_press_nothing(KeyCode key, bool withAlt)
+    [InlineData(KeyCode.F11, false, false)]
+    [InlineData(KeyCode.Return, true, false)]
+    [InlineData(KeyCode.Return, true, true)]
+    public void F11_and_Alt_Enter_switch_the_display_anywhere_and_press_nothing(KeyCode key, bool withAlt, bool quick)
     {
         using var host = MenuRun.NewHost();
         var run = MenuRun.Start(host, options: NoInterstitials());
@@ -91,9 +92,9 @@ public sealed class DesktopOptionsTests
         host.Tap(KeyCode.DownArrow);
         var focused = Focused(host);
 
-        Press(host, key, withAlt);
+        Press(host, key, withAlt, quick);
         var first = host.World.Display.BorderlessFullScreen;
-        Press(host, key, withAlt);
+        Press(host, key, withAlt, quick);
 
         Assert.True(first);
         Assert.False(host.World.Display.BorderlessFullScreen);
@@ -142,8 +143,16 @@ public sealed class DesktopOptionsTests
 
     private static bool Readout(HeadlessHost host) => host.World.FindByPath(FrameRateReadoutBuilder.CanvasName + "/Readout") is { activeSelf: true };
 
-    private static void Press(HeadlessHost host, KeyCode key, bool withAlt)
+    // Quick: Alt and the key both down and up again before one frame, as a fast Alt+Enter reaches the window.
+    private static void Press(HeadlessHost host, KeyCode key, bool withAlt, bool quick)
     {
+        if (quick)
+        {
+            host.QuickTap(KeyCode.LeftAlt, key);
+            host.Frame();
+            return;
+        }
+
         host.World.Input.SetKey(KeyCode.LeftAlt, withAlt);
         host.Tap(key);
         host.World.Input.SetKey(KeyCode.LeftAlt, false);
