@@ -113,10 +113,23 @@ public static class DesktopOptions
         ApplyToPlayer();
     }
 
+    /// <summary>
+    /// Stores auto-fire and switches it on the level's player through its own switch, so the fire buttons follow as
+    /// at level start. Only this setter touches it: the rocket launcher switches it off while in hand, and moving
+    /// another option must not switch it back.
+    /// </summary>
     public static void SetAutoFire(bool on)
     {
         GameConfiguration.SetAutoFire(on ? 1 : 0);
-        ApplyToPlayer();
+        if (World.Current is null)
+        {
+            return;
+        }
+
+        foreach (var player in EngineObject.FindObjectsOfType<FpsPlayer>())
+        {
+            player.SetAutoFire(on);
+        }
     }
 
     /// <summary>Every stored option into effect: the window's mode and sync, the volumes, the pad, and the player and controls of a level.</summary>
@@ -130,7 +143,7 @@ public static class DesktopOptions
         ApplyToPlayer();
     }
 
-    /// <summary>The player of a level takes the look options and auto-fire, and its controls the key bindings.</summary>
+    /// <summary>The player of a level takes the look options, and its controls the key bindings.</summary>
     public static void ApplyToPlayer()
     {
         if (World.Current is null)
@@ -141,11 +154,6 @@ public static class DesktopOptions
         foreach (var look in EngineObject.FindObjectsOfType<CameraLook>())
         {
             ApplyTo(look);
-        }
-
-        foreach (var player in EngineObject.FindObjectsOfType<FpsPlayer>())
-        {
-            player.autoFire = AutoFire;
         }
 
         foreach (var controls in EngineObject.FindObjectsOfType<TouchControls>())

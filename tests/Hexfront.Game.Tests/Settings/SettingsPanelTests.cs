@@ -75,7 +75,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void In_a_level_the_pause_panels_settings_keep_the_game_stopped_and_the_level_starts_with_the_stored_look()
+    public void In_a_level_the_pause_panels_settings_keep_the_game_stopped_change_the_player_at_once_and_the_level_starts_with_the_stored_look()
     {
         using var run = new LevelRun(0, 0, profile: () => PlayerPrefs.SetFloat(ProfileKeys.touchsmooths, 1.5f));
         var host = run.Host;
@@ -91,6 +91,7 @@ public sealed class SettingsPanelTests
         var opened = host.World.FindByPath(Root)!.activeSelf;
         host.Click(Card + "DesktopTab");
         host.Click(Desktop + "InvertYButton");
+        host.Click(Desktop + "AutoFireButton");
         host.Frames(30);
         var stoppedWhileOpen = Time.timeScale;
         host.Click(Card + "CloseButton");
@@ -98,6 +99,7 @@ public sealed class SettingsPanelTests
         Assert.True(opened);
         Assert.Equal(0f, stoppedWhileOpen);
         Assert.True(look.invertY, "invert-Y takes effect at once");
+        Assert.False(Hexfront.Engine.Core.EngineObject.FindObjectOfType<FpsPlayer>()!.autoFire, "auto-fire goes off at once");
         Assert.True(LevelRun.Stat.isPause);
         Assert.True(host.World.FindByPath("Panels/PausePanel")!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
