@@ -152,6 +152,35 @@ public sealed class SettingsPanelTests
         Assert.True(LevelRun.Stat.isPause, "the back key closed the settings only");
     }
 
+    [Fact]
+    public void In_the_menu_the_arrows_reach_the_settings_enter_opens_them_on_the_first_tab_and_escape_gives_the_focus_back()
+    {
+        using var host = MenuRun.NewHost();
+        var run = MenuRun.Start(host, options: NoInterstitials());
+        run.PassFirstRunPanels();
+        host.Frame();
+        const string button = MenuRun.MainPage + "/Left/SettingsButton";
+        // The first key shows the ring where the clicks left it; the next ones move it.
+        host.Tap(KeyCode.LeftArrow);
+        host.Tap(KeyCode.LeftArrow);
+        for (var i = 0; i < 6 && Focused(host) != button; i++)
+        {
+            host.Tap(KeyCode.DownArrow);
+        }
+
+        var reached = Focused(host);
+        host.Tap(KeyCode.Return);
+        host.Frame();
+        var landed = Focused(host);
+        host.Tap(KeyCode.Escape);
+        host.Frame();
+
+        Assert.Equal(button, reached);
+        Assert.Equal(Card + "GeneralTab", landed);
+        Assert.False(run.Shown(Root));
+        Assert.Equal(button, Focused(host));
+    }
+
     internal static GameStartOptions NoInterstitials() => new() { AdSettings = new Kits.Ads.AdSimulatorSettings { InterstitialFill = false } };
 
     internal static string TopBarPath(string button) => TopBarBuilder() + "/Bar/" + button;
