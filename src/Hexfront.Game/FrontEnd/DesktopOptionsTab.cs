@@ -12,7 +12,7 @@ namespace Hexfront.Game.FrontEnd;
 /// <summary>
 /// The settings' second tab: mouse, sound volumes, display, frame-rate read-out, auto-fire, the gamepad's stick and
 /// the key bindings. Every change is stored and takes effect at once (<see cref="DesktopOptions"/>). A binding's
-/// button waits for the next key or mouse button, which nothing else then sees; Escape gives up waiting. A key bound
+/// button waits for the next key or mouse button, which nothing else then sees; Escape (or the pad's B or Back) gives up waiting. A key bound
 /// to two controls keeps working for both, and the tab says which share one.
 /// </summary>
 public sealed class DesktopOptionsTab : Component
@@ -168,7 +168,8 @@ public sealed class DesktopOptionsTab : Component
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Escape, or the pad's back buttons (the pad binds nothing), give up waiting.
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.East) || Input.GetGamepadButtonDown(GamepadButton.Back))
         {
             StopWaiting();
             return;

@@ -93,6 +93,14 @@ public sealed class KeyBindingTests
         var afterEscape = Label(host, Desktop + "BindJump/Key");
         var stillOpen = host.World.FindByPath(Root)!.activeSelf;
 
+        // A pad player gives up with B.
+        host.Click(Desktop + "BindJump");
+        host.World.Input.SetGamepadButton(GamepadButton.East, true);
+        host.Frame();
+        host.World.Input.SetGamepadButton(GamepadButton.East, false);
+        host.Frame();
+        var afterPad = (Label(host, Desktop + "BindJump/Key"), host.World.Ui.KeysCaptured, host.World.FindByPath(Root)!.activeSelf);
+
         host.Click(Desktop + "BindJump");
         Press(host, InputCode.Of(KeyCode.C));
         host.Click(Desktop + "BindFire");
@@ -102,6 +110,7 @@ public sealed class KeyBindingTests
 
         Assert.Equal("Space", afterEscape);
         Assert.True(stillOpen, "Escape while waiting gives up waiting and keeps the panel");
+        Assert.Equal(("Space", false, true), afterPad);
         Assert.Equal("Bound twice: Jump, Crouch, Fire, Reload", warned);
         Assert.Equal(string.Empty, Label(host, Desktop + "KeysWarning"));
         Assert.All(ControlBindings.Actions, a => Assert.Equal(a.Default, ControlBindings.Get(a)));
