@@ -139,10 +139,10 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.ShowFps, Rule.IntChoice(0, 1, 0));
         yield return new(ProfileKeys.PadDeadZone, Rule.FloatRange(DesktopOptions.DeadZoneMin, DesktopOptions.DeadZoneMax, DesktopOptions.DeadZoneDefault));
         yield return new(ProfileKeys.PadLookSpeed, Rule.FloatRange(DesktopOptions.LookSpeedMin, DesktopOptions.LookSpeedMax, DesktopOptions.LookSpeedDefault));
-        var keyNames = InputCode.AllNames.ToArray();
+        var keyName = Rule.TextNamed("not the name of a key or mouse button", InputCode.AllNames);
         foreach (var action in ControlBindings.Actions)
         {
-            yield return new(action.Key, Rule.TextOneOf(keyNames));
+            yield return new(action.Key, keyName);
         }
         yield return new(ProfileKeys.GameType, AsStored);
         yield return new(ProfileKeys.PlayerFlag, Amount);
