@@ -75,7 +75,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         }
     }
 
-    private static DrawnState StateOf(World world, DrawnGraphic drawn, Graphic? ringAround)
+    /// <summary>What decides the graphic's pixels this frame; <paramref name="ringAround"/> is the graphic the focus ring goes round.</summary>
+    internal static DrawnState StateOf(World world, DrawnGraphic drawn, Graphic? ringAround)
     {
         var g = drawn.Graphic;
         var hidden = new DrawnState(g, false, default, null, 0, 0, 0, ButtonLook.Normal, false, null, default, 0, 0);
