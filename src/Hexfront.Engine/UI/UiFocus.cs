@@ -119,6 +119,12 @@ public sealed class UiFocus
             Refresh(false);
         }
 
+        if (Current is { IsDestroyed: false, isActiveAndEnabled: true } taker && taker.TakeKeys(input))
+        {
+            _keys.Reset(input);
+            return;
+        }
+
         _keys.Read(input, _world.Time.unscaledDeltaTime);
         if (east && Current is not null)
         {

@@ -23,6 +23,9 @@ public sealed class UiSystem(World world)
     /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget and the back key no game code.</summary>
     public bool InputBlocked { get; set; }
 
+    /// <summary>How wide text is drawn: the window sets its font's measure; without one every letter is taken as average.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
+
     /// <summary>The keyboard and gamepad focus.</summary>
     public UiFocus Focus => _focus ??= new UiFocus(world, this);
 
