@@ -10,9 +10,16 @@ namespace Hexfront.Desktop.Rendering;
 public sealed class TextFieldDrawer(FontBook fonts)
 {
     private static readonly Color Selection = new(60, 120, 200, 170);
+    private static readonly Color EditingFrame = new(246, 134, 38, 255);
 
     public void Draw(TextField field, Rectangle rect, float scale, float alpha, Engine.UI.Rect? clip)
     {
+        if (field.isEditing)
+        {
+            // The frame lights while the keys type into the field.
+            DrawRectangleRoundedLinesEx(rect, 0.2f, 6, MathF.Max(2f, 2f * scale), EditingFrame);
+        }
+
         var font = field.bold ? fonts.Bold : fonts.Regular;
         var size = field.PixelSize(scale);
         var spacing = FontBook.Spacing(size);
