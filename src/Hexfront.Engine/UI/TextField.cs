@@ -214,21 +214,25 @@ public sealed class TextField : Selectable
             return false;
         }
 
+        var focus = gameObject.World.Ui.Focus;
         if (input.BackDown || input.GetGamepadButtonDown(GamepadButton.East))
         {
             input.UseBack();
+            focus.KeysInCharge();
             Cancel();
             return true;
         }
 
         if (input.GetKeyDown(KeyCode.Tab))
         {
+            focus.KeysInCharge();
             Commit();
             return false;
         }
 
         if ((input.GetKeyDown(KeyCode.Return) && !input.GetKey(KeyCode.LeftAlt)) || input.GetGamepadButtonDown(GamepadButton.South))
         {
+            focus.KeysInCharge();
             Commit();
             return true;
         }
@@ -296,6 +300,7 @@ public sealed class TextField : Selectable
 
         if (key != KeyCode.None || input.TypedCharacters.Count > 0 || ctrl)
         {
+            focus.KeysInCharge();
             Lit();
         }
 
