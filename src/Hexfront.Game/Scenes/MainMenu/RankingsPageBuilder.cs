@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.FrontEnd;
-using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
 using static Hexfront.Engine.UI.UiFactory;
 
@@ -50,8 +49,9 @@ public static class RankingsPageBuilder
         page.AddComponent<DefaultFocus>(d => d.selectable = card);
         menu.RankingPanel = page;
 
-        // The top bar's ranking button opens this page too, while the menu is loaded.
-        if (TopBarGameplay.Instance is { } bar)
+        // The top bar's ranking button opens this page too, while the menu is loaded (the bar claims its place only
+        // once the scene is built, so it is reached through the services that placed it).
+        if (menu.Context.TopBar is { } bar)
         {
             bar.rankingPanel = page;
         }
