@@ -131,7 +131,7 @@ public static class MenuDesign
 
     /// <summary>The rank badge on every generated row, at its own size, and the tabs' icons.</summary>
     public const string RankBadgePicture = "medal";
-    public static readonly Vector2 RankBadgeSize = new(40, 40);
+    public static readonly Vector2 RankBadgeSize = new(36, 36);
     public const string HeadshotsIcon = "headshot";
     public const string KillsIcon = "crosshair";
     public const string DefuseIcon = "grenade";

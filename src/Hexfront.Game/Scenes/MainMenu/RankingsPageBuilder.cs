@@ -20,16 +20,18 @@ public static class RankingsPageBuilder
     public const string RowTemplateName = "RankRow";
     public const string EntryTemplateName = "EntryRow";
 
-    private static readonly Vector2 BoardsCentre = new(-245, 70);
-    private static readonly Vector2 BoardsSize = new(730, 560);
-    private static readonly Vector2 CardCentre = new(392, -85);
-    private static readonly Vector2 CardSize = new(440, 250);
-    private static readonly Vector2 EntriesCentre = new(392, 202);
-    private static readonly Vector2 EntriesSize = new(440, 295);
-    private static readonly Vector2 RowSize = new(690, 52);
-    private const float RowPitch = 58f;
-    private static readonly Vector2 EntrySize = new(400, 44);
-    private const float EntryPitch = 48f;
+    // Everything lies between the title and 655 units down, so a 720-high window keeps it clear of the banner, and
+    // within 1040 units across, which a 4:3 or 5:4 window still holds.
+    private static readonly Vector2 BoardsCentre = new(-218, 399);
+    private static readonly Vector2 BoardsSize = new(600, 498);
+    private static readonly Vector2 CardCentre = new(308, 263);
+    private static readonly Vector2 CardSize = new(420, 226);
+    private static readonly Vector2 EntriesCentre = new(308, 520);
+    private static readonly Vector2 EntriesSize = new(420, 256);
+    private static readonly Vector2 RowSize = new(570, 48);
+    private const float RowPitch = 52f;
+    private static readonly Vector2 EntrySize = new(380, 40);
+    private const float EntryPitch = 44f;
 
     public static void Build(MainMenuParts menu)
     {
@@ -59,17 +61,17 @@ public static class RankingsPageBuilder
 
     private static RankingSystem Boards(GameObject page, Flags flags)
     {
-        var panel = Panel("Boards", page, Center, BoardsCentre, BoardsSize, UiPalette.Panel).gameObject;
-        var headshots = Button("HeadshotsTab", panel, RankingSystem.HeadshotsTitle, TopLeft, new Vector2(106, 38), new Vector2(180, 50), UiPalette.Secondary, 20);
-        var kills = Button("KillsTab", panel, RankingSystem.KillsTitle, TopLeft, new Vector2(296, 38), new Vector2(180, 50), UiPalette.Secondary, 20);
-        var defuse = Button("DefuseTab", panel, RankingSystem.DefuseTitle, TopLeft, new Vector2(486, 38), new Vector2(180, 50), UiPalette.Secondary, 20);
-        var refresh = Button("RefreshButton", panel, "Refresh", TopRight, new Vector2(-70, 38), new Vector2(120, 50), UiPalette.Accent, 20);
-        var icon = Picture("BoardIcon", panel, MenuDesign.HeadshotsIcon, TopLeft, new Vector2(40, 96), new Vector2(36, 36));
-        var title = Label("BoardTitle", panel, RankingSystem.HeadshotsTitle, TopLeft, new Vector2(200, 96), new Vector2(280, 36), 26, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
-        Label("CountCaption", panel, "Count", TopRight, new Vector2(-70, 96), new Vector2(120, 30), 18, TextAnchor.MiddleRight, UiPalette.TextDim);
+        var panel = Panel("Boards", page, TopCenter, BoardsCentre, BoardsSize, UiPalette.Panel).gameObject;
+        var headshots = Button("HeadshotsTab", panel, RankingSystem.HeadshotsTitle, TopLeft, new Vector2(85, 34), new Vector2(150, 46), UiPalette.Secondary, 18);
+        var kills = Button("KillsTab", panel, RankingSystem.KillsTitle, TopLeft, new Vector2(245, 34), new Vector2(150, 46), UiPalette.Secondary, 18);
+        var defuse = Button("DefuseTab", panel, RankingSystem.DefuseTitle, TopLeft, new Vector2(405, 34), new Vector2(150, 46), UiPalette.Secondary, 18);
+        var refresh = Button("RefreshButton", panel, "Refresh", TopRight, new Vector2(-60, 34), new Vector2(100, 46), UiPalette.Accent, 18);
+        var icon = Picture("BoardIcon", panel, MenuDesign.HeadshotsIcon, TopLeft, new Vector2(32, 84), new Vector2(32, 32));
+        var title = Label("BoardTitle", panel, RankingSystem.HeadshotsTitle, TopLeft, new Vector2(180, 84), new Vector2(240, 34), 24, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
+        Label("CountCaption", panel, "Count", TopRight, new Vector2(-60, 84), new Vector2(100, 28), 17, TextAnchor.MiddleRight, UiPalette.TextDim);
 
-        var content = ScrollList(panel, "Rows", new Vector2(0, 300), new Vector2(700, 356), RowPitch);
-        var player = Button("PlayerRow", panel, string.Empty, TopCenter, new Vector2(0, 516), RowSize + new Vector2(10, 4), UiPalette.Accent with { a = 0.55f });
+        var content = ScrollList(panel, "Rows", new Vector2(0, 262), new Vector2(580, 308), RowPitch);
+        var player = Button("PlayerRow", panel, string.Empty, TopCenter, new Vector2(0, 452), RowSize + new Vector2(10, 4), UiPalette.Accent with { a = 0.55f });
         var playerRow = RowView(player.gameObject);
         playerRow.nameText!.text = " ";
 
@@ -115,11 +117,11 @@ public static class RankingsPageBuilder
     /// <summary>A leaderboard row's parts on <paramref name="row"/>: badge, rank, flag, name and count.</summary>
     private static RankUIButton RowView(GameObject row)
     {
-        var badge = Picture("Badge", row, MenuDesign.RankBadgePicture, MiddleLeft, new Vector2(30, 0), MenuDesign.RankBadgeSize);
-        var rank = Label("Rank", row, string.Empty, MiddleLeft, new Vector2(88, 0), new Vector2(64, 40), 22, color: UiPalette.Gold, bold: true);
-        var flag = Picture("Flag", row, MenuDesign.Flags[0].flagSprite, MiddleLeft, new Vector2(150, 0), new Vector2(48, 32));
-        var name = Label("Name", row, string.Empty, MiddleLeft, new Vector2(312, 0), new Vector2(260, 40), 22, TextAnchor.MiddleLeft);
-        var count = Label("Count", row, string.Empty, MiddleRight, new Vector2(-70, 0), new Vector2(120, 40), 22, TextAnchor.MiddleRight, UiPalette.Gold, bold: true);
+        var badge = Picture("Badge", row, MenuDesign.RankBadgePicture, MiddleLeft, new Vector2(26, 0), MenuDesign.RankBadgeSize);
+        var rank = Label("Rank", row, string.Empty, MiddleLeft, new Vector2(78, 0), new Vector2(60, 36), 20, color: UiPalette.Gold, bold: true);
+        var flag = Picture("Flag", row, MenuDesign.Flags[0].flagSprite, MiddleLeft, new Vector2(132, 0), new Vector2(44, 30));
+        var name = Label("Name", row, string.Empty, MiddleLeft, new Vector2(272, 0), new Vector2(220, 36), 20, TextAnchor.MiddleLeft);
+        var count = Label("Count", row, string.Empty, MiddleRight, new Vector2(-60, 0), new Vector2(100, 36), 20, TextAnchor.MiddleRight, UiPalette.Gold, bold: true);
         return row.AddComponent<RankUIButton>(v =>
         {
             v.bgImage = row.GetComponent<Image>();
@@ -134,10 +136,10 @@ public static class RankingsPageBuilder
     /// <summary>The player's card: the name field with its message, and the flag between its two arrows.</summary>
     private static TextField Card(GameObject page, Flags flags, RankingSystem rankings)
     {
-        var card = Panel("PlayerCard", page, Center, CardCentre, CardSize, UiPalette.Panel).gameObject;
-        Label("NameCaption", card, "Your name", TopCenter, new Vector2(0, 26), new Vector2(400, 28), 20, color: UiPalette.TextDim);
+        var card = Panel("PlayerCard", page, TopCenter, CardCentre, CardSize, UiPalette.Panel).gameObject;
+        Label("NameCaption", card, "Your name", TopCenter, new Vector2(0, 22), new Vector2(380, 26), 19, color: UiPalette.TextDim);
         var fieldObject = new GameObject("NameField", card.transform);
-        fieldObject.AddComponent<RectTransform>().Place(TopCenter, new Vector2(0, 72), new Vector2(400, 52), Center);
+        fieldObject.AddComponent<RectTransform>().Place(TopCenter, new Vector2(0, 62), new Vector2(380, 48), Center);
         var frame = fieldObject.AddComponent<Image>(i => i.color = UiPalette.PanelLight);
         var field = fieldObject.AddComponent<TextField>(f =>
         {
@@ -147,11 +149,11 @@ public static class RankingsPageBuilder
             f.placeholder = MenuDesign.PlayerNamePlaceholder;
             f.characterLimit = PlayerNameRule.MaxLength;
         });
-        var message = Label("Message", card, string.Empty, TopCenter, new Vector2(0, 116), new Vector2(420, 28), 17);
-        var previous = Button("PreviousFlag", card, "<", TopCenter, new Vector2(-150, 184), new Vector2(56, 56), UiPalette.Secondary, 30);
-        var flag = Picture("Flag", card, MenuDesign.Flags[0].flagSprite, TopCenter, new Vector2(0, 176), new Vector2(96, 64));
-        var flagName = Label("FlagName", card, string.Empty, TopCenter, new Vector2(0, 228), new Vector2(220, 26), 18, color: UiPalette.TextDim);
-        var next = Button("NextFlag", card, ">", TopCenter, new Vector2(150, 184), new Vector2(56, 56), UiPalette.Secondary, 30);
+        var message = Label("Message", card, string.Empty, TopCenter, new Vector2(0, 102), new Vector2(400, 24), 17);
+        var previous = Button("PreviousFlag", card, "<", TopCenter, new Vector2(-140, 158), new Vector2(52, 52), UiPalette.Secondary, 28);
+        var flag = Picture("Flag", card, MenuDesign.Flags[0].flagSprite, TopCenter, new Vector2(0, 150), new Vector2(84, 56));
+        var flagName = Label("FlagName", card, string.Empty, TopCenter, new Vector2(0, 198), new Vector2(220, 24), 17, color: UiPalette.TextDim);
+        var next = Button("NextFlag", card, ">", TopCenter, new Vector2(140, 158), new Vector2(52, 52), UiPalette.Secondary, 28);
         rankings.flagImage = flag;
         card.AddComponent<PlayerProfileEditor>(e =>
         {
@@ -172,31 +174,31 @@ public static class RankingsPageBuilder
     /// <summary>The entry list: four tabs (their first child the mark), a note per tab, and the rows in a scroll view.</summary>
     private static void Entries(GameObject page)
     {
-        var panel = Panel("Entries", page, Center, EntriesCentre, EntriesSize, UiPalette.Panel).gameObject;
+        var panel = Panel("Entries", page, TopCenter, EntriesCentre, EntriesSize, UiPalette.Panel).gameObject;
         var tabs = Group("Tabs", panel);
         var group = panel.AddComponent<TabGroup>();
         for (var t = 0; t < MenuDesign.EntryTabs.Length; t++)
         {
-            var tab = Button(MenuDesign.EntryTabs[t] + "Tab", tabs, string.Empty, TopCenter, new Vector2(-159 + (t * 106), 30), new Vector2(100, 40), UiPalette.PanelLight);
-            var mark = Panel("Mark", tab.gameObject, BottomCenter, new Vector2(0, -3), new Vector2(84, 5), UiPalette.Gold, active: false);
+            var tab = Button(MenuDesign.EntryTabs[t] + "Tab", tabs, string.Empty, TopCenter, new Vector2(-147 + (t * 98), 28), new Vector2(94, 38), UiPalette.PanelLight);
+            var mark = Panel("Mark", tab.gameObject, BottomCenter, new Vector2(0, -3), new Vector2(78, 5), UiPalette.Gold, active: false);
             mark.raycastTarget = false;
             FillLabel("Text", tab.gameObject, MenuDesign.EntryTabs[t], 17, bold: true);
             tab.gameObject.AddComponent<TabButton>(b => b.tabGroup = group);
-            var note = Label(MenuDesign.EntryTabs[t] + "Note", panel, MenuDesign.EntryTabNotes[t], TopCenter, new Vector2(0, 68), new Vector2(400, 24), 17, color: UiPalette.TextDim);
+            var note = Label(MenuDesign.EntryTabs[t] + "Note", panel, MenuDesign.EntryTabNotes[t], TopCenter, new Vector2(0, 62), new Vector2(380, 22), 16, color: UiPalette.TextDim);
             note.gameObject.SetActive(t == 0);
             group.objectsToSwap.Add(note.gameObject);
         }
 
-        var content = ScrollList(panel, "EntryRows", new Vector2(0, 186), new Vector2(410, 196), EntryPitch);
+        var content = ScrollList(panel, "EntryRows", new Vector2(0, 163), new Vector2(390, 166), EntryPitch);
         var rows = new Template(EntryTemplateName, row =>
         {
             row.AddComponent<RectTransform>().Place(TopCenter, Vector2.Zero, EntrySize, TopCenter);
             var image = row.AddComponent<Image>(i => i.color = UiPalette.PanelLight);
             row.AddComponent<Button>(b => b.targetGraphic = image);
-            var avatar = Picture("Avatar", row, "companion", MiddleLeft, new Vector2(26, 0), new Vector2(34, 34));
-            var badge = Picture("Badge", row, MenuDesign.RankBadgePicture, MiddleLeft, new Vector2(64, 0), new Vector2(28, 28));
-            var name = Label("Name", row, string.Empty, MiddleLeft, new Vector2(180, 0), new Vector2(190, 36), 20, TextAnchor.MiddleLeft);
-            var points = Label("Points", row, string.Empty, MiddleRight, new Vector2(-60, 0), new Vector2(100, 36), 20, TextAnchor.MiddleRight, UiPalette.Gold, bold: true);
+            var avatar = Picture("Avatar", row, "companion", MiddleLeft, new Vector2(24, 0), new Vector2(30, 30));
+            var badge = Picture("Badge", row, MenuDesign.RankBadgePicture, MiddleLeft, new Vector2(58, 0), new Vector2(26, 26));
+            var name = Label("Name", row, string.Empty, MiddleLeft, new Vector2(168, 0), new Vector2(180, 32), 19, TextAnchor.MiddleLeft);
+            var points = Label("Points", row, string.Empty, MiddleRight, new Vector2(-56, 0), new Vector2(96, 32), 19, TextAnchor.MiddleRight, UiPalette.Gold, bold: true);
             row.AddComponent<SampleItem>(s =>
             {
                 s.nameLabel = name;
