@@ -26,6 +26,13 @@ public sealed class UiSystem(World world)
     /// <summary>How wide text is drawn: the window sets its font's measure; without one every letter is taken as average.</summary>
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
 
+    /// <summary>
+    /// A widget waits for a key or button to bind (a key binding being changed): the menu keys, the back key and the
+    /// pointer's presses are its alone, so the key that is bound neither moves the focus nor goes back, and nothing
+    /// else reads this frame's back key. The focus stays where it is.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     /// <summary>The keyboard and gamepad focus.</summary>
     public UiFocus Focus => _focus ??= new UiFocus(world, this);
 
@@ -53,6 +60,17 @@ public sealed class UiSystem(World world)
     public void Process(InputState input)
     {
         PressedThisFrame = null;
+        if (KeysCaptured)
+        {
+            Focus.HoldKeys(input);
+            if (input.BackDown)
+            {
+                input.UseBack();
+            }
+
+            return;
+        }
+
         Focus.ReadKeys(input);
         if (input.BackDown && !input.BackUsed && !InputBlocked)
         {
@@ -117,36 +135,6 @@ public sealed class UiSystem(World world)
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// Clicks whatever a press and release at a screen point would click, from inside a frame (a bot's
-    /// hand): the topmost raycast target there decides, so a covered or disabled widget is not clicked.
-    /// </summary>
-    public Selectable? ClickAt(Vector2 point)
-    {
-        if (InputBlocked)
-        {
-            return null;
-        }
-
-        RebuildDrawOrder();
-        var target = TopmostAt(point, out _)?.GetComponentInParent<Selectable>();
-        if (target is null || !target.isActiveAndEnabled || !target.IsInteractable())
-        {
-            return null;
-        }
-
-        try
-        {
-            target.PointerClick();
-        }
-        catch (Exception e)
-        {
-            world.ReportHookException(e, target);
-        }
-
-        return target;
     }
 
     /// <summary>The topmost shown screen that closes on the back key, or null.</summary>

@@ -42,7 +42,6 @@ public static class MainPageBuilder
         var talentsLock = LockBadge(talents, "LockTalent", MenuDesign.TalentsUnlockLevels);
         var ranking = SideButton(left, "RankingButton", "medal", "Rankings", 2);
         var settings = SideButton(left, "SettingsButton", "settings", "Settings", 3);
-        SoonNote(settings);
 
         var right = Group("Right", page);
         var removeAds = PurchaseButton(right, "RemoveAdsButton", "remove_ads", "Remove ads", "remove_ads", 0);
@@ -77,6 +76,7 @@ public static class MainPageBuilder
 
         // The back key on the main page asks whether to quit.
         var back = page.AddComponent<BackKeyTarget>();
+        page.AddComponent<DefaultFocus>(d => d.selectable = start);
         menu.WhenMenuPlaced(hub =>
         {
             back.onBack.AddListener(hub.OnExitBtnClick);
