@@ -284,7 +284,8 @@ public sealed class TextField : Selectable
                 break;
         }
 
-        if (!ctrl && input.TypedCharacters.Count > 0)
+        // The window's queue holds text only (a Ctrl chord types nothing, AltGr's letters do), so every character in it goes in.
+        if (input.TypedCharacters.Count > 0)
         {
             var typed = new StringBuilder();
             foreach (var c in input.TypedCharacters)

@@ -187,7 +187,9 @@ public sealed class HostileValuesTests
         /// <summary>The rankings' player row: a usable name, a flag of the catalogue and counts of 0 or more.</summary>
         public void PlayerRow(RankUIButton row)
         {
-            Assert.Null(PlayerNameRule.Problem(row.nameText!.text) is { } problem && row.nameText.text != " " ? problem : null);
+            // The stored name, or the one space a missing or unusable one reads as.
+            var name = row.nameText!.text;
+            Assert.True(name == " " || PlayerNameRule.Problem(name) is null, $"the player's row shows the name '{name}'");
             Assert.Contains(row.flagImage!.sprite, MenuDesign.Flags.Select(f => f.flagSprite));
             Assert.True(int.Parse(row.numText!.text, CultureInfo.InvariantCulture) >= 0);
         }
