@@ -2,6 +2,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Bot;
+using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Scenes.Audio;
@@ -70,6 +71,7 @@ public static class GamePlaySceneBuilder
             c.medicKitText = hud.MedicKitText;
         });
         rig.Root.AddComponent<PlayerKitHooks>();
+        rig.Root.AddComponent<EnableDisableAudio>();
 
         var managers = new GameObject("GameManager");
         managers.AddComponent<MyNPCWaveManager>(w =>
