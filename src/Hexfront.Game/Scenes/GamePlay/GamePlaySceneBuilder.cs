@@ -163,7 +163,9 @@ public static class GamePlaySceneBuilder
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
 
         var controls = new GameObject("Controls");
-        controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
+        // The pointer's capture is settled first in the frame, so the controls read this frame's state.
+        controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
+        controls.AddComponent<TouchControls>();
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();
         controls.AddComponent<DeathCamera>(d =>
