@@ -84,6 +84,9 @@ public static class MenuDesign
     /// <summary>Degrees a model on a page turns each second (of real time: it keeps turning while the game stands still).</summary>
     public const int TurnDegreesPerSecond = 24;
 
+    /// <summary>Degrees a second the loading screen's arrow turns (of game time, so it stands still with the game).</summary>
+    public const float LoadingSpinnerDegreesPerSecond = 90f;
+
     /// <summary>Every weapon model is scaled to this length along its barrel in the store's view.</summary>
     public const float StoreModelLength = 1.35f;
 
