@@ -3,6 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.MainMenu;
 using Hexfront.Game.Services;
 using Hexfront.Game.Tests.FrontEnd;
 using Hexfront.Kits.Shooter;
@@ -15,6 +16,7 @@ namespace Hexfront.Game.Tests.EndToEnd;
 public sealed class SoundSwitchTests
 {
     private const string Options = "Panels/GamePlayPanel/Card/";
+    private const string CashBundlesCanvas = Scenes.Economy.CashBundlesBuilder.CanvasName;
 
     [Fact]
     public void With_sound_switched_off_in_the_level_a_taken_flag_and_a_head_shot_are_silent_and_heard_again_once_it_is_back_on()
@@ -61,6 +63,23 @@ public sealed class SoundSwitchTests
 
         ZoltSoundManager.Instance!.setSoundValue(1);
         Assert.All(local, s => Assert.True(s.enabled, s.gameObject.name));
+    }
+
+    [Fact]
+    public void The_settings_sound_button_silences_the_menus_own_sources_and_brings_them_back()
+    {
+        using var host = MenuRun.NewHost();
+        var run = MenuRun.Start(host);
+        run.PassFirstRunPanels();
+        var coins = host.World.FindByPath(CashBundlesCanvas)!.GetComponent<AudioSource>()!;
+        run.Click(MenuRun.MainPage + "/Left/SettingsButton");
+
+        run.Click(SettingsPanelBuilder.GeneralPath + "/SoundButton");
+        Assert.False(ZoltSoundManager.Instance!.isSoundON());
+        Assert.False(coins.enabled, "the cash bundles' coin sound is off with the switch");
+
+        run.Click(SettingsPanelBuilder.GeneralPath + "/SoundButton");
+        Assert.True(coins.enabled);
     }
 
     [Fact]

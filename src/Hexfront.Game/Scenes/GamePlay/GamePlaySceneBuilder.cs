@@ -3,6 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Bot;
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Scenes.Audio;
@@ -165,7 +166,8 @@ public static class GamePlaySceneBuilder
         var controls = new GameObject("Controls");
         // The pointer's capture is settled first in the frame, so the controls read this frame's state.
         controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
-        controls.AddComponent<TouchControls>();
+        var touch = controls.AddComponent<TouchControls>();
+        ControlBindings.ApplyTo(touch);
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();
         controls.AddComponent<DeathCamera>(d =>
@@ -210,6 +212,9 @@ public static class GamePlaySceneBuilder
         var options = GamePlayPanelBuilder.Build(panels.PausePanel.transform.root.gameObject, rig.Look);
         panels.PauseOptions.onClick.AddListener(() => options.gameObject.SetActive(true));
         options.resumeBtn?.onClick.AddListener(stat.ResumeFun);
+
+        // The settings are the run's one panel (the top bar, which holds their button, is hidden in play).
+        panels.PauseSettings.onClick.AddListener(() => SettingsPanel.Instance?.Show());
 
         // The gift offer and the rate button sit on the complete panel.
         var gift = GiftPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject);
