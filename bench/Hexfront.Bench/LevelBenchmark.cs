@@ -88,7 +88,11 @@ public static class LevelBenchmark
             Step(host, o, fingerprint, frame++);
         }
 
+        // What earlier plays left behind is collected now rather than during the window.
         result.StartFrame = frame;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var texts = mode == PlayMode.CountQuietFrames ? new TextWatch(host.World) : null;
         var aliveSum = 0L;
         result.AliveMin = int.MaxValue;

@@ -43,8 +43,24 @@ public sealed class GameObject : EngineObject
 
     public int layer { get; set; }
 
-    /// <summary>Level geometry that never moves: its colliders work out their world bounds once.</summary>
-    public bool isStatic { get; set; }
+    private bool _isStatic;
+
+    /// <summary>
+    /// Level geometry that never moves: its colliders work out their world bounds once, and the physics world keeps
+    /// them in a grid that queries look up instead of testing every shape.
+    /// </summary>
+    public bool isStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic != value)
+            {
+                _isStatic = value;
+                World.Physics.TouchColliders(this);
+            }
+        }
+    }
 
     public Transform transform { get; }
 

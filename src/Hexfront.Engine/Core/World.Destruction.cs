@@ -96,6 +96,10 @@ public sealed partial class World
 
                 c.State = ComponentState.Destroyed;
                 c.MarkDestroyed();
+                if (c is Physics.Collider collider)
+                {
+                    Physics.Touch(collider);
+                }
             }
 
             obj.activeInHierarchy = false;
@@ -136,6 +140,11 @@ public sealed partial class World
 
         c.State = ComponentState.Destroyed;
         c.MarkDestroyed();
+        if (c is Physics.Collider collider)
+        {
+            Physics.Touch(collider);
+        }
+
         c.gameObject.ComponentList.Remove(c);
         StructureChanged();
         _anyDestroyed = true;

@@ -54,6 +54,11 @@ public sealed partial class World
         else if (component is Physics.Rigidbody body)
         {
             Physics.Add(body);
+            Physics.BodyAttached(go);
+        }
+        else if (component is Physics.CharacterController)
+        {
+            Physics.BodyAttached(go);
         }
         else if (component is Physics.Collider2D collider2D)
         {

@@ -8,11 +8,6 @@ namespace Hexfront.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _active = [];
-    private readonly List<Collider> _bodies = [];
-    private readonly List<Bounds> _activeBounds = [];
-    private readonly List<Component?> _activeBodies = [];
-    private readonly List<int> _bodyIndexes = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerPairs = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerNow = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _contactPairs = [];
@@ -21,63 +16,100 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _now2D = [];
     private readonly List<long> _scratchKeys = [];
 
-    private void CollectActive()
-    {
-        _active.Clear();
-        _activeBounds.Clear();
-        _activeBodies.Clear();
-        _bodies.Clear();
-        _bodyIndexes.Clear();
-        for (var i = 0; i < _enabled.Count; i++)
-        {
-            var c = _enabled[i];
-            if (!c.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            var body = c.attachedBody;
-            if (body is not null)
-            {
-                _bodies.Add(c);
-                _bodyIndexes.Add(_active.Count);
-            }
-
-            _active.Add(c);
-            _activeBounds.Add(c.bounds);
-            _activeBodies.Add(body);
-        }
-    }
+    // The shapes of this step that are not in the static grid as it stands: the moving ones and the static ones
+    // changed since the snapshot, with their bounds and bodies now.
+    private readonly ShapeSet _stepShapes = new(MovingGridThreshold);
 
     private void DetectPairs()
     {
         _triggerNow.Clear();
+        CollectStepShapes();
 
-        // Only pairs with a body on at least one side count, and bodies are few: test each body's colliders
-        // against everything else (two bodies meet once, from the side with the smaller index).
-        for (var i = 0; i < _bodies.Count; i++)
+        // Only pairs with a body on at least one side count, and bodies are few: each body's shape is tested against
+        // the shapes near it (two bodies meet once, from the side earlier in enabled order). Static shapes carry no body.
+        for (var i = 0; i < _stepShapes.Count; i++)
         {
-            var ai = _bodyIndexes[i];
-            var a = _active[ai];
-            var aBody = _activeBodies[ai];
-            var ab = _activeBounds[ai];
-            for (var j = 0; j < _active.Count; j++)
+            var aBody = _stepShapes.Body(i);
+            if (aBody is null)
             {
-                if (j == ai)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var b = _active[j];
-                var bBody = _activeBodies[j];
-                if ((bBody is not null && j < ai) || (!a.isTrigger && !b.isTrigger) || ReferenceEquals(aBody, bBody) || !ab.Intersects(_activeBounds[j]))
+            var a = _stepShapes.Collider(i);
+            var aOrder = _stepShapes.Order(i);
+            var ab = _stepShapes.Bounds(i);
+            var stamp = NextQueryStamp();
+            _candidates.Clear();
+            a.QueryMark = stamp;
+            _staticGrid.Query(ab, _candidates, stamp);
+            _stepShapes.Query(ab, _candidates, stamp);
+            _candidates.SortByOrder();
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var reference = _candidates[j];
+                Collider b;
+                Component? bBody;
+                if (reference >= 0)
                 {
-                    continue;
+                    b = _staticGrid[reference].Collider!;
+                    if (b.Touched || !b.isActiveAndEnabled)
+                    {
+                        continue;
+                    }
+
+                    bBody = null;
+                    if ((!a.isTrigger && !b.isTrigger) || !ab.Intersects(b.bounds))
+                    {
+                        continue;
+                    }
+                }
+                else
+                {
+                    b = _stepShapes.Collider(~reference);
+                    bBody = _stepShapes.Body(~reference);
+                    if ((bBody is not null && _stepShapes.Order(~reference) < aOrder) || (!a.isTrigger && !b.isTrigger) || ReferenceEquals(aBody, bBody)
+                        || !ab.Intersects(_stepShapes.Bounds(~reference)))
+                    {
+                        continue;
+                    }
                 }
 
                 _triggerNow[Key(a.Id, b.Id)] = (a, b);
             }
         }
+    }
+
+    /// <summary>The moving shapes and the changed static ones that are active now, in enabled order.</summary>
+    private void CollectStepShapes()
+    {
+        _stepShapes.Clear();
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var entry = _moving[i];
+            var c = entry.Collider;
+            if (IsLive(entry) && c.isActiveAndEnabled)
+            {
+                _stepShapes.Add(c, entry.Order, c.bounds, c.isTrigger, c.attachedBody);
+            }
+        }
+
+        var sort = false;
+        for (var i = 0; i < _touched.Count; i++)
+        {
+            var c = _touched[i];
+            if (c.InEnabled && c.MovingOrder < 0 && c.isActiveAndEnabled)
+            {
+                _stepShapes.Add(c, c.EnabledOrder, c.bounds, c.isTrigger, c.attachedBody);
+                sort = true;
+            }
+        }
+
+        if (sort)
+        {
+            _stepShapes.SortByOrder();
+        }
+
+        _stepShapes.Index();
     }
 
     private void Report3D()
