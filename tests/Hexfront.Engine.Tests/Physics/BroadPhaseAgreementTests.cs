@@ -307,6 +307,9 @@ public sealed class BroadPhaseAgreementTests
                     // Switched off inside a build: the flags change, the hooks wait.
                     go.World.Build(() => go.SetActive(!go.activeSelf));
                     break;
+                case 8 when collider is not null && Chance(0.2):
+                    go.World.Build(() => collider.enabled = !collider.enabled);
+                    break;
                 case 9 when (carryStatics || !statics) && Chance(0.15) && Pick(_movers) is { } carrier && carrier != null && carrier != go && !carrier.transform.IsChildOf(go.transform):
                     // Carried off by a moving object, or set down again.
                     go.transform.SetParent(go.transform.parent is null ? carrier.transform : null, true);
