@@ -314,6 +314,10 @@ public sealed class BroadPhaseAgreementTests
                     // Carried off by a moving object, or set down again.
                     go.transform.SetParent(go.transform.parent is null ? carrier.transform : null, true);
                     break;
+                case 10 when statics && Chance(0.03) && go.GetComponent<Rigidbody>() is null:
+                    // A body on static geometry: its shapes move with the body from now on, and report as a body's.
+                    go.AddComponent<Rigidbody>(r => r.isKinematic = true);
+                    break;
                 case 10 when statics && Chance(0.1):
                     // Static geometry that stops (or starts again) being static, where it stands.
                     go.isStatic = !go.isStatic;
