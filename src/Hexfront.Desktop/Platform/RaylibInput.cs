@@ -65,7 +65,9 @@ public sealed class RaylibInput : IDisposable
 
         input.MouseDelta = delta;
         input.ScrollDelta = GetMouseWheelMove();
-        PollMouseButtons(input, focused && (cursorLocked || PointerInWindow()));
+        var inWindow = cursorLocked || PointerInWindow();
+        input.PointerInWindow = inWindow;
+        PollMouseButtons(input, focused && inWindow);
 
         var pad = IsGamepadAvailable(0);
         input.GamepadConnected = pad;

@@ -7,13 +7,19 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace Hexfront.Desktop.Rendering;
 
-/// <summary>Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles and text.</summary>
+/// <summary>
+/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles and
+/// text. The keyboard focus ring goes round the focused widget right after it is drawn, so whatever lies over the
+/// widget lies over its ring too.
+/// </summary>
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
 {
     public void Draw(World world)
     {
         var ui = world.Ui;
         ui.RebuildDrawOrder();
+        var focused = ui.Focus.Visible ? ui.Focus.Current : null;
+        var ringAround = focused is null ? null : UiFocus.AnchorOf(focused);
         Rect? scissor = null;
         foreach (var drawn in ui.DrawOrder)
         {
@@ -55,6 +61,11 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
                 case Image image:
                     DrawImage(world, image, rect, scale, alpha, rt.rotation, scissor);
                     break;
+            }
+
+            if (ReferenceEquals(g, ringAround))
+            {
+                UiStyle.DrawFocusRing(rect, scale);
             }
         }
 
@@ -111,7 +122,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
             return ButtonLook.Pressed;
         }
 
-        return ReferenceEquals(world.Ui.Hovered, s) ? ButtonLook.Hover : ButtonLook.Normal;
+        var focus = world.Ui.Focus;
+        return ReferenceEquals(world.Ui.Hovered, s) || (focus.Visible && ReferenceEquals(focus.Current, s)) ? ButtonLook.Hover : ButtonLook.Normal;
     }
 
     public static Vector2 Center(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));

@@ -22,6 +22,8 @@ public static class UiStyle
     public static readonly Color Warning = new(250, 200, 56, 255);
     public static readonly Color Disabled = new(88, 94, 106, 255);
     public static readonly Color Shadow = new(0, 0, 0, 110);
+    public static readonly Color FocusBand = new(255, 255, 255, 255);
+    public static readonly Color FocusEdge = new(0, 0, 0, 210);
 
     private const int Segments = 8;
 
@@ -134,6 +136,25 @@ public static class UiStyle
         DrawCircleV(centre, knobRadius, look == ButtonLook.Disabled ? Lighter(Disabled, 0.25f) : Text);
     }
 
+    /// <summary>
+    /// The keyboard focus ring round a widget: a white band a little outside it, edged in black on its outer side,
+    /// so it reads on dark panels, light cards and pictures alike.
+    /// </summary>
+    public static void DrawFocusRing(Rectangle r, float scale)
+    {
+        if (r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        float gap = 3 * scale;
+        float band = Math.Max(2, 3 * scale);
+        float edge = Math.Max(1.5f, 2 * scale);
+        float radius = Math.Min(12 * scale, r.Height / 2);
+        DrawRoundedOutline(Grow(r, gap + band), radius + gap + band, edge, FocusEdge);
+        DrawRoundedOutline(Grow(r, gap), radius + gap, band, FocusBand);
+    }
+
     /// <summary>A rounded bar filled from the left; <paramref name="fill"/> from 0 to 1.</summary>
     public static void DrawProgressBar(Rectangle r, float fill, Color colour)
     {
@@ -166,6 +187,8 @@ public static class UiStyle
         float roundness = Math.Clamp(2 * radius / Math.Min(r.Width, r.Height), 0, 1);
         DrawRectangleRounded(r, roundness, Segments, colour);
     }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
 
     private static void DrawRoundedOutline(Rectangle r, float radius, float thickness, Color colour)
     {

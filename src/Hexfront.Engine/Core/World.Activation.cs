@@ -27,6 +27,7 @@ public sealed partial class World
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        ActivationVersion++;
         if (c is Physics.Collider collider)
         {
             Physics.Touch(collider);
@@ -51,6 +52,7 @@ public sealed partial class World
 
     internal void OnHierarchyActivationMayHaveChanged(GameObject go, bool wasActive)
     {
+        ActivationVersion++;
         var parentActive = go.transform.parent is null || go.transform.parent.gameObject.activeInHierarchy;
         var nowActive = go.activeSelf && parentActive;
         if (_buildDepth > 0)

@@ -82,6 +82,9 @@ public sealed partial class World
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>Changes whenever an object's activation or a component's enabled flag may have changed: what is shown refreshes on it.</summary>
+    public long ActivationVersion { get; private set; }
+
     public Scene ActiveScene { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => _roots;

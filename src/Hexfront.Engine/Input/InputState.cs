@@ -31,6 +31,13 @@ public sealed class InputState
     /// <summary>Pointer position in pixels, origin at the top left.</summary>
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>
+    /// The pointer is over the window and <see cref="MousePosition"/> is where it is. A window that has not yet seen
+    /// the pointer (just opened, the pointer outside) reports a position that is no hand's, so its first real one is
+    /// no movement either.
+    /// </summary>
+    public bool PointerInWindow { get; set; } = true;
+
     /// <summary>Mouse movement this frame in pixels (positive x right, positive y down).</summary>
     public Vector2 MouseDelta { get; set; }
 
@@ -101,8 +108,17 @@ public sealed class InputState
         button.Held = down;
     }
 
-    /// <summary>The back key went down this frame (Escape, or the gamepad's back button), whether or not something took it.</summary>
-    public bool BackDown => GetKeyDown(KeyCode.Escape) || GetGamepadButtonDown(GamepadButton.Back);
+    /// <summary>
+    /// The back key went down this frame (Escape, the gamepad's back button, or a press the menus read as back,
+    /// such as the gamepad's East button while a menu has the focus), whether or not something took it.
+    /// </summary>
+    public bool BackDown => GetKeyDown(KeyCode.Escape) || GetGamepadButtonDown(GamepadButton.Back) || BackRaised;
+
+    /// <summary>Something read this frame's input as the back key (<see cref="RaiseBack"/>).</summary>
+    public bool BackRaised { get; private set; }
+
+    /// <summary>Counts this frame as a back-key press, for readers of <see cref="BackDown"/> after this point.</summary>
+    public void RaiseBack() => BackRaised = true;
 
     /// <summary>Something acted on this frame's back key; it reaches nobody else until the next press.</summary>
     public bool BackUsed { get; private set; }
@@ -166,6 +182,7 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         ScrollDelta = 0f;
         BackUsed = false;
+        BackRaised = false;
     }
 
     /// <summary>

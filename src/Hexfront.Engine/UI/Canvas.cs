@@ -27,6 +27,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases are drawn in this order (higher on top), then in sibling order.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>
+    /// False for a layer of on-screen game controls (a HUD of touch buttons whose keys the game already reads): its
+    /// widgets never take the keyboard focus. Every screen a player moves through keeps the default.
+    /// </summary>
+    public bool focusable { get; set; } = true;
+
     /// <summary>The look <see cref="UiFactory"/> gives the widgets it makes on this canvas.</summary>
     public UiStyle style { get; set; } = UiStyle.Default;
 

@@ -46,4 +46,45 @@ public sealed class ScrollRect : Component
 
         content.anchoredPosition = p;
     }
+
+    /// <summary>
+    /// Scrolls just enough that a screen rectangle (a widget of the content) lies inside the viewport, keeping
+    /// <paramref name="margin"/> pixels from its edges where the viewport is large enough; a rectangle larger than
+    /// the viewport shows its top (or left) edge.
+    /// </summary>
+    public void ScrollIntoView(Rect target, float margin = 0f)
+    {
+        var viewport = GetComponent<RectTransform>();
+        if (content is null || viewport is null)
+        {
+            return;
+        }
+
+        var view = viewport.ScreenRect;
+        var scale = UILayout.Scale(this);
+        if (view.width <= 0 || view.height <= 0 || scale <= 0)
+        {
+            return;
+        }
+
+        var delta = new Vector2(
+            horizontal ? Overshoot(target.x, target.xMax, view.x, view.xMax, margin) : 0f,
+            vertical ? Overshoot(target.y, target.yMax, view.y, view.yMax, margin) : 0f);
+        if (delta != Vector2.Zero)
+        {
+            ScrollBy(delta / scale);
+        }
+    }
+
+    /// <summary>How far, in pixels, the view must move along one axis to hold [min, max]; positive moves the content back.</summary>
+    private static float Overshoot(float min, float max, float viewMin, float viewMax, float margin)
+    {
+        margin = MathF.Min(margin, MathF.Max(0f, ((viewMax - viewMin) - (max - min)) / 2f));
+        if (max - min > viewMax - viewMin || min < viewMin + margin)
+        {
+            return min - (viewMin + margin);
+        }
+
+        return max > viewMax - margin ? max - (viewMax - margin) : 0f;
+    }
 }

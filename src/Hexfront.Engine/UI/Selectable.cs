@@ -2,7 +2,10 @@ using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.UI;
 
-/// <summary>A widget the player can use with the pointer. A non-interactable one looks disabled and ignores the pointer.</summary>
+/// <summary>
+/// A widget the player can use with the pointer, and with the keys or a gamepad through the focus (<see cref="UiFocus"/>).
+/// A non-interactable one looks disabled and ignores both.
+/// </summary>
 public abstract class Selectable : Component
 {
     private bool _interactable = true;

@@ -7,7 +7,8 @@ namespace Hexfront.Engine.UI;
 /// <summary>
 /// The event system: at the start of each frame, in the input phase before any FixedUpdate or Update, it
 /// finds the topmost raycast-target graphic under the pointer and lets the selectable it belongs to react. A click is a press and release over the same
-/// interactable selectable; anything drawn on top of a widget (a panel) shields it.
+/// interactable selectable; anything drawn on top of a widget (a panel) shields it. The keys and the gamepad reach
+/// the widgets through the same shield, by the <see cref="Focus"/>.
 /// </summary>
 public sealed class UiSystem(World world)
 {
@@ -17,9 +18,13 @@ public sealed class UiSystem(World world)
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private Selectable? _pressed;
     private Selectable? _dragging;
+    private UiFocus? _focus;
 
     /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget and the back key no game code.</summary>
     public bool InputBlocked { get; set; }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus => _focus ??= new UiFocus(world, this);
 
     public Selectable? Hovered { get; private set; }
 
@@ -41,15 +46,22 @@ public sealed class UiSystem(World world)
 
     internal void Unregister(Canvas canvas) => _registered.Remove(canvas);
 
-    /// <summary>Handles the back key and the pointer; a frame in which neither came costs nothing.</summary>
+    /// <summary>Handles the menu keys, the back key and the pointer; a frame in which none came costs next to nothing.</summary>
     public void Process(InputState input)
     {
         PressedThisFrame = null;
+        Focus.ReadKeys(input);
         if (input.BackDown && !input.BackUsed && !InputBlocked)
         {
             HandBackKey(input);
         }
 
+        ProcessPointer(input);
+        Focus.Apply();
+    }
+
+    private void ProcessPointer(InputState input)
+    {
         var pointer = input.MousePosition;
         var idle = pointer == _lastPointer && input.ScrollDelta == 0 && !input.GetMouseButtonDown(0) && !input.GetMouseButtonUp(0)
             && !(input.GetMouseButton(0) && _dragging is not null);
@@ -69,6 +81,7 @@ public sealed class UiSystem(World world)
             scroll.ScrollBy(new Vector2(0, -input.ScrollDelta * scroll.scrollSensitivity));
         }
 
+        Focus.NotePointer(input, input.GetMouseButtonDown(0) ? Hovered : null);
         if (input.GetMouseButtonDown(0))
         {
             _pressed = Hovered;
@@ -195,8 +208,12 @@ public sealed class UiSystem(World world)
     public static Rect RectOf(Selectable s)
         => (s.targetGraphic?.rectTransform ?? s.GetComponent<RectTransform>())?.ScreenRect ?? default;
 
+    /// <summary>How many times the draw order was rebuilt (a walk of every canvas): frames that change nothing should not add to it.</summary>
+    internal long DrawOrderBuilds { get; private set; }
+
     public void RebuildDrawOrder()
     {
+        DrawOrderBuilds++;
         _drawOrder.Clear();
         _canvases.Clear();
         for (var i = 0; i < _registered.Count; i++)
@@ -264,7 +281,7 @@ public sealed class UiSystem(World world)
         }
     }
 
-    private static bool BlocksRaycasts(Graphic g)
+    internal static bool BlocksRaycasts(Graphic g)
     {
         for (var t = g.transform; t is not null; t = t.parent)
         {

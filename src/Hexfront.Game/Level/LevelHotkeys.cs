@@ -6,7 +6,8 @@ using Hexfront.Kits.Shooter.Weapons;
 namespace Hexfront.Game.Level;
 
 /// <summary>
-/// The keyboard's level buttons. Escape pauses and resumes. 1-9 and 0 ask for weapons 1-10, Q and E step
+/// The keyboard's level buttons. Escape (and the gamepad's Start) pauses and resumes; Start resumes only from
+/// the pause panel itself, not from a box opened over it, which the back key closes first. 1-9 and 0 ask for weapons 1-10, Q and E step
 /// to the previous or next weapon the player carries; every choice goes through the player's weapon
 /// switch, which checks ownership. H spends a medical kit.
 /// </summary>
@@ -16,12 +17,18 @@ public sealed class LevelHotkeys : Component
 
     protected override void Update()
     {
-        if (Input.BackPressed && GameStat.instance != null)
+        var ui = gameObject.World.Ui;
+        var back = Input.BackPressed;
+        var start = !back && !ui.InputBlocked && Input.GetGamepadButtonDown(GamepadButton.Start);
+        if ((back || start) && GameStat.instance != null)
         {
             var stat = GameStat.instance;
             if (stat.isPause)
             {
-                stat.ResumeFun();
+                if (back || ui.TopmostBackTarget() is null)
+                {
+                    stat.ResumeFun();
+                }
             }
             else if (Hexfront.Engine.Timing.Time.timeScale > 0f)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Platform;
+using Hexfront.Engine.UI;
 using Hexfront.Game.FrontEnd;
 using static Hexfront.Engine.UI.UiFactory;
 
@@ -38,5 +39,6 @@ public static class MainMenuSceneBuilder
         link.onClick.AddListener(policy.OpenPrivacyLink);
         var ok = Button("OkButton", panel.gameObject, "OK", BottomRight, new Vector2(-150, -60), new Vector2(200, 60), UiPalette.Accent);
         ok.onClick.AddListener(() => notice.gameObject.SetActive(false));
+        notice.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
     }
 }

@@ -44,7 +44,8 @@ public sealed class AdSdkPump : Component
         {
             var input = world.Input;
             var close = AdOverlayLayout.CloseButton(world.Screen.width, world.Screen.height);
-            if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.Back)
+            // Escape, or the gamepad's Back or B (its back button on every menu).
+            if (input.GetKeyDown(KeyCode.Escape) || input.GetGamepadButtonDown(GamepadButton.Back) || input.GetGamepadButtonDown(GamepadButton.East)
                 || (input.GetMouseButtonDown(0) && AdOverlayLayout.Contains(close, input.MousePosition.X, input.MousePosition.Y)))
             {
                 // The key closed the advert and nothing else: code that reads the back key after this sees it used.

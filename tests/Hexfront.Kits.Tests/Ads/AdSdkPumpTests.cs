@@ -78,6 +78,24 @@ public sealed class AdSdkPumpTests
         Assert.Equal(2, game.BacksSeen);
     }
 
+    [Theory]
+    [InlineData(GamepadButton.Back)]
+    [InlineData(GamepadButton.East)]
+    public void The_gamepads_back_buttons_close_an_interstitial(GamepadButton button)
+    {
+        using var host = new HeadlessHost();
+        var (sdk, _) = Place(host, gameFirst: false);
+        sdk.ShowInterstitial();
+        host.Frame();
+
+        host.World.Input.SetGamepadButton(button, true);
+        host.Frame();
+        host.World.Input.SetGamepadButton(button, false);
+        host.Frame();
+
+        Assert.False(sdk.InterstitialShowing);
+    }
+
     [Fact]
     public void The_close_button_closes_the_interstitial_and_a_click_elsewhere_does_not()
     {

@@ -103,6 +103,9 @@ public static class PopupBuilder
         buy.onClick.AddListener(purchase.purchaseProduct);
 
         var close = Button("CloseButton", card, "No thanks", BottomCenter, new Vector2(110, -50), new Vector2(190, 60), UiPalette.Secondary, 22);
+
+        // A key pressed out of habit declines the offer; buying takes a step of its own.
+        panel.AddComponent<DefaultFocus>(d => d.selectable = close);
         return (panel, close, purchase);
     }
 }

@@ -36,6 +36,7 @@ public static class TopBarBuilder
         Label("Question", card, "Do you want to quit the game?", TopCenter, new Vector2(0, 80), new Vector2(460, 60), 30, bold: true);
         var yes = Button("YesButton", card, "Yes", BottomCenter, new Vector2(-110, -56), new Vector2(180, 60), UiPalette.Failure);
         var no = Button("NoButton", card, "No", BottomCenter, new Vector2(110, -56), new Vector2(180, 60), UiPalette.Secondary);
+        exitPanel.AddComponent<DefaultFocus>(d => d.selectable = no);
 
         var topBar = canvas.AddComponent<TopBarGameplay>(t =>
         {

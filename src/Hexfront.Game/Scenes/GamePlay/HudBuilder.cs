@@ -24,6 +24,9 @@ public static class HudBuilder
         // The crosshair and the scope mark the centre of the view, so this layer covers the whole screen rather than
         // the part clear of the banner; its top strip is left free for the banner instead (below).
         canvas.GetComponent<Canvas>()!.fitsSafeArea = false;
+
+        // The on-screen controls are the game's, which its keys already drive: the menu focus never lands on them.
+        canvas.GetComponent<Canvas>()!.focusable = false;
         var play = Group("PlayLayer", canvas);
 
         var crosshair = Picture("Crosshair", play, "crosshair", Center, Vector2.Zero, new Vector2(48, 48));

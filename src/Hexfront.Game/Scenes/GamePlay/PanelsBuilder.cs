@@ -17,6 +17,7 @@ public static class PanelsBuilder
         Label("Heading", objectiveCard.gameObject, "Mission", TopCenter, new Vector2(0, 50), new Vector2(560, 50), 40, bold: true, color: UiPalette.Gold);
         var objectiveText = Label("ObjectiveText", objectiveCard.gameObject, "Eliminate every enemy before the countdown runs out.", Center, new Vector2(0, -10), new Vector2(560, 110), 26);
         var ok = Button("OkButton", objectiveCard.gameObject, "OK", BottomCenter, new Vector2(0, -60), new Vector2(220, 64));
+        objective.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
 
         var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
         var pauseCard = Panel("Card", pause.gameObject, Center, Vector2.Zero, new Vector2(460, 500), UiPalette.Panel);
@@ -25,6 +26,7 @@ public static class PanelsBuilder
         var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);
         var pauseHome = Button("HomeButton", pauseCard.gameObject, "Home", TopCenter, new Vector2(0, 322), new Vector2(300, 64), UiPalette.Secondary);
         var pauseOptions = Button("OptionsButton", pauseCard.gameObject, "Options", TopCenter, new Vector2(0, 408), new Vector2(300, 64), UiPalette.Secondary);
+        pause.gameObject.AddComponent<DefaultFocus>(d => d.selectable = resume);
 
         var complete = Backdrop("CompletePanel", canvas, UiPalette.Backdrop, active: false);
         var completeCard = Panel("Card", complete.gameObject, Center, new Vector2(-250, 0), new Vector2(460, 560), UiPalette.Panel);
@@ -50,6 +52,7 @@ public static class PanelsBuilder
         var next = Button("NextButton", completeCard.gameObject, "Next", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
         var completeRestart = Button("RestartButton", completeCard.gameObject, "Restart", BottomCenter, new Vector2(-80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
         var completeHome = Button("HomeButton", completeCard.gameObject, "Home", BottomCenter, new Vector2(80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
+        complete.gameObject.AddComponent<DefaultFocus>(d => d.selectable = next);
 
         var stats = Panel("StatsPanel", canvas, Center, new Vector2(260, 0), new Vector2(480, 460), UiPalette.Panel, active: false);
         Label("Heading", stats.gameObject, "Cash earned", TopCenter, new Vector2(0, 40), new Vector2(440, 44), 32, bold: true, color: UiPalette.Gold);
@@ -79,6 +82,7 @@ public static class PanelsBuilder
         var failReason = Label("Reason", failCard.gameObject, string.Empty, TopCenter, new Vector2(0, 220), new Vector2(420, 36), 24, color: UiPalette.TextDim);
         var failRestart = Button("RestartButton", failCard.gameObject, "Restart", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
         var failHome = Button("HomeButton", failCard.gameObject, "Home", BottomCenter, new Vector2(0, -36), new Vector2(300, 52), UiPalette.Secondary, 22);
+        fail.gameObject.AddComponent<DefaultFocus>(d => d.selectable = failRestart);
 
         var failInfinite = Backdrop("FailPanelInifiniteMode", canvas, UiPalette.Backdrop, active: false);
         var infiniteCard = Panel("Card", failInfinite.gameObject, Center, Vector2.Zero, new Vector2(460, 300), UiPalette.Panel);
