@@ -43,7 +43,7 @@ public static class LevelBenchmark
             return 2;
         }
 
-        var tiered = AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) ? (on ? "on" : "off") : "on";
+        var tiered = TieredCompilationOn() ? "on" : "off";
         Console.WriteLine(Invariant($"environment={o.Environment} wave_scale={o.WaveScale} untouchable={(o.Untouchable ? "yes" : "no")} extra_shapes={o.ExtraShapes} windows={o.Windows} window_frames={o.WindowFrames} warm_up_s={o.WarmUpSeconds:0.#} tiered_compilation={tiered}"));
 
         var warmUp = Stopwatch.StartNew();
@@ -64,11 +64,12 @@ public static class LevelBenchmark
 
         var quiet = Play(o, PlayMode.CountQuietFrames, static () => false);
         var ms = windows.Select(r => r.MsPerFrame).Order().ToList();
+        var median = ms.Count % 2 == 1 ? ms[ms.Count / 2] : (ms[(ms.Count / 2) - 1] + ms[ms.Count / 2]) / 2;
         var frames = windows.Sum(r => r.Frames);
         var bytes = windows.Sum(r => r.BytesPerFrame * r.Frames) / Math.Max(1, frames);
         var same = windows.All(r => r.Fingerprint == windows[0].Fingerprint) && quiet.Fingerprint == windows[0].Fingerprint;
         Console.WriteLine(Invariant(
-            $"environment={o.Environment} wave_scale={o.WaveScale} alive_mean={windows.Average(r => r.AliveMean):0.0} ms_per_frame_median={ms[ms.Count / 2]:0.0000} ms_per_frame_min={ms[0]:0.0000} ms_per_frame_max={ms[^1]:0.0000} frames_per_second={1000.0 / ms[ms.Count / 2]:0} bytes_per_frame_mean={bytes:0.0} quiet_frames={quiet.QuietFrames} quiet_bytes_total={quiet.QuietBytes} quiet_bytes_max={quiet.QuietBytesMax} warm_up_plays={warmUpPlays} plays_alike={(same ? "yes" : "no")}"));
+            $"environment={o.Environment} wave_scale={o.WaveScale} alive_mean={windows.Average(r => r.AliveMean):0.0} ms_per_frame_median={median:0.0000} ms_per_frame_min={ms[0]:0.0000} ms_per_frame_max={ms[^1]:0.0000} frames_per_second={1000.0 / median:0} bytes_per_frame_mean={bytes:0.0} quiet_frames={quiet.QuietFrames} quiet_bytes_total={quiet.QuietBytes} quiet_bytes_max={quiet.QuietBytesMax} warm_up_plays={warmUpPlays} plays_alike={(same ? "yes" : "no")}"));
         return 0;
     }
 
@@ -140,6 +141,18 @@ public static class LevelBenchmark
         {
             fingerprint.Add(frame);
         }
+    }
+
+    /// <summary>Tiered compilation is on unless the environment or the program's configuration turns it off.</summary>
+    private static bool TieredCompilationOn()
+    {
+        var setting = Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") ?? Environment.GetEnvironmentVariable("COMPlus_TieredCompilation");
+        if (setting is not null)
+        {
+            return setting.Trim() != "0";
+        }
+
+        return !AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) || on;
     }
 
     private static bool FirstWaveIn()
