@@ -72,7 +72,8 @@ public static class WindowLoop
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
-        var ui = new UiRenderer(text, images);
+        using var views = new ViewTextures(worldRenderer);
+        var ui = new UiRenderer(text, images, views);
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -109,6 +110,8 @@ public static class WindowLoop
                 }
                 else
                 {
+                    UiRenderer.Prepare(world);
+                    views.Prepare(world);
                     worldRenderer.Draw(world);
                     ui.Draw(world);
                     overlay.Draw(world);

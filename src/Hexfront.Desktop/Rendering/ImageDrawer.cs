@@ -20,6 +20,11 @@ public sealed class ImageDrawer(PictureCache pictures)
             return;
         }
 
+        if (image.Picture is { } first && clip is { } scrolled)
+        {
+            PrepareOutsideClip(first, rect, scrolled);
+        }
+
         if (image.Shown >= 1f || image.Method == FillMethod.Radial360)
         {
             BeginTurn(image.Rotation, rect);
@@ -70,6 +75,22 @@ public sealed class ImageDrawer(PictureCache pictures)
         {
             BeginScissorMode((int)back.x, (int)back.y, (int)MathF.Ceiling(back.width), (int)MathF.Ceiling(back.height));
         }
+    }
+
+    /// <summary>
+    /// Makes the picture's texture with the scroll view's scissor lifted: a texture painted while a scissor is in
+    /// force keeps only the part inside it (a picture in a scrolled strip would show a sliver of itself).
+    /// </summary>
+    private void PrepareOutsideClip(string picture, Rectangle rect, Rect clip)
+    {
+        if (pictures.IsReady(picture, rect))
+        {
+            return;
+        }
+
+        EndScissorMode();
+        pictures.Prepare(picture, rect);
+        BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
     }
 
     private void DrawWhole(in ImageDrawing image, Rectangle rect)

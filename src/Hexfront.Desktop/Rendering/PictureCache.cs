@@ -60,6 +60,14 @@ public sealed class PictureCache : IDisposable
         }
     }
 
+    /// <summary>True when the picture's texture for this size is made already (or none is needed), so drawing it paints nothing new.</summary>
+    public bool IsReady(string name, Rectangle rect)
+    {
+        var width = (int)MathF.Ceiling(rect.Width);
+        var height = (int)MathF.Ceiling(rect.Height);
+        return !PicturePainter.IsKnown(name) || width <= 0 || height <= 0 || width > 4096 || height > 4096 || _entries.ContainsKey((name, width, height));
+    }
+
     /// <summary>
     /// Draws the part of the picture inside the fan of <paramref name="outline"/> around <paramref name="centre"/>
     /// (a radial fill); false for a name the catalogue does not know.

@@ -15,6 +15,7 @@ internal sealed class PictureCatalogue
         TalentPictures.AddTo(this);
         CharacterPictures.AddTo(this);
         SceneryPictures.AddTo(this);
+        EnvironmentPictures.AddTo(this);
         WeaponPictures.AddTo(this);
         FlagPictures.AddTo(this);
     }

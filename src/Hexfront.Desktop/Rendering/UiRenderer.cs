@@ -8,16 +8,19 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
-/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles and
-/// text. The keyboard focus ring goes round the focused widget right after it is drawn, so whatever lies over the
-/// widget lies over its ring too.
+/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text
+/// and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
+/// so whatever lies over the widget lies over its ring too.
 /// </summary>
-public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
+public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views)
 {
+    /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
+    public static void Prepare(World world) => world.Ui.RebuildDrawOrder();
+
+    /// <summary>Draws the canvases in the order <see cref="Prepare"/> found.</summary>
     public void Draw(World world)
     {
         var ui = world.Ui;
-        ui.RebuildDrawOrder();
         var focused = ui.Focus.Visible ? ui.Focus.Current : null;
         var ringAround = focused is null ? null : UiFocus.AnchorOf(focused);
         Rect? scissor = null;
@@ -50,6 +53,12 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
                 continue;
             }
 
+            // What a scroll view has scrolled out of sight costs nothing to draw.
+            if (drawn.Clip is { } shownArea && !r.Overlaps(shownArea))
+            {
+                continue;
+            }
+
             var rect = new Rectangle(r.x, r.y, r.width, r.height);
             var scale = drawn.Canvas.ScaleFactor(world.Screen);
             var alpha = g.EffectiveAlpha / MathF.Max(g.color.a, 1e-4f);
@@ -60,6 +69,9 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images)
                     break;
                 case Image image:
                     DrawImage(world, image, rect, scale, alpha, rt.rotation, scissor);
+                    break;
+                case RawImage view:
+                    views.Draw(view, rect, alpha);
                     break;
             }
 

@@ -10,7 +10,8 @@ namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world through the main camera: every shape with sun shading and distance fog over a sky
-/// gradient, and particle puffs. Nothing is drawn when no camera is enabled (menus).
+/// gradient, and particle puffs. Nothing is drawn on the screen when no screen camera is enabled (menus); cameras
+/// that draw into a picture (a model on a page) are drawn by <see cref="DrawInto"/>.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -94,7 +95,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     // Tangent of the half-angle of the cone shapes are kept in: wide enough for a 16:9 view at 62 degrees and a scope's sway.
     private const float ViewConeTangent = 1.35f;
 
-    /// <summary>Draws the sky and the world; false when there is no camera.</summary>
+    /// <summary>Draws the sky and the world through the main camera; false when there is none.</summary>
     public bool Draw(World world)
     {
         var camera = Camera.main;
@@ -103,24 +104,43 @@ public sealed unsafe class WorldRenderer : IDisposable
             return false;
         }
 
-        var width = world.Screen.width;
-        var height = world.Screen.height;
         var skyTop = camera.backgroundColor.ToRaylib();
         var skyBottom = camera.fogColor.ToRaylib();
-        DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
+        DrawRectangleGradientV(0, 0, world.Screen.width, world.Screen.height, skyTop, skyBottom);
+        DrawThrough(world, camera, FogDistance);
+        return true;
+    }
 
+    /// <summary>
+    /// Draws the world through <paramref name="camera"/> into <paramref name="target"/>, over the camera's background
+    /// colour (a clear one lets the page behind show through). Call it outside any other drawing to a texture.
+    /// </summary>
+    public void DrawInto(World world, Camera camera, RenderTexture2D target)
+    {
+        BeginTextureMode(target);
+        ClearBackground(camera.backgroundColor.ToRaylib());
+        DrawThrough(world, camera, PreviewFogDistance);
+        EndTextureMode();
+    }
+
+    // A close-up view (a model on a page) has no haze.
+    private const float PreviewFogDistance = 1000f;
+
+    private void DrawThrough(World world, Camera camera, float baseFogDistance)
+    {
         var view = camera.transform;
         var position = view.position;
         var cam = new Camera3D(position, position + view.forward, view.up, camera.fieldOfView, CameraProjection.Perspective);
-        var light = Light();
+        var light = camera.lighting is { isActiveAndEnabled: true } own ? own : Light();
         var lightDir = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)) : light.transform.forward;
         var ambient = light?.ambient ?? 0.45f;
         var fog = camera.fogColor;
         var fogColor = new Vector4(fog.r, fog.g, fog.b, 1f);
         // Fog grows with the squared distance and is complete at twice the half-fog distance.
-        // Lower quality levels see less far: fewer shapes to draw and thicker fog to hide the edge.
+        // Lower quality levels see less far (fewer shapes to draw and thicker fog to hide the edge) and leave out the
+        // decoration marked for the higher levels.
         var quality = Hexfront.Engine.Platform.QualitySettings.GetQualityLevel();
-        var fogDistance = quality switch { 0 => FogDistance * 0.6f, 1 => FogDistance * 0.8f, _ => FogDistance };
+        var fogDistance = quality switch { 0 => baseFogDistance * 0.6f, 1 => baseFogDistance * 0.8f, _ => baseFogDistance };
         var density = 1f / MathF.Max(1f, 4f * fogDistance * fogDistance);
         SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _viewPosLoc, position, ShaderUniformDataType.Vec3);
@@ -136,14 +156,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         var farSq = far * far;
         foreach (var go in world.AllObjects())
         {
-            if (!go.activeInHierarchy)
+            if (!go.activeInHierarchy || !camera.Draws(go.layer))
             {
                 continue;
             }
 
             foreach (var c in go.Components)
             {
-                if (c is ShapeRenderer shape && shape.enabled)
+                if (c is ShapeRenderer shape && shape.enabled && shape.DrawnAt(quality))
                 {
                     DrawShape(shape, position, view.forward, farSq);
                 }
@@ -160,7 +180,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         EndMode3D();
-        return true;
     }
 
     public void Dispose()

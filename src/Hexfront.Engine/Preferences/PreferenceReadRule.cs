@@ -17,6 +17,7 @@ public sealed class PreferenceReadRule
     private readonly float _floatMax;
     private readonly float _floatFallback;
     private readonly FrozenSet<string>? _allowedTexts;
+    private readonly FrozenSet<int>? _allowedInts;
     private readonly int _textMinLength;
     private readonly int _textMaxLength;
 
@@ -40,6 +41,13 @@ public sealed class PreferenceReadRule
         _floatMin = min;
         _floatMax = max;
         _floatFallback = fallback;
+    }
+
+    private PreferenceReadRule(FrozenSet<int> allowed, int fallback, string problem)
+        : this(PreferenceKind.Int, problem)
+    {
+        _allowedInts = allowed;
+        _intFallback = fallback;
     }
 
     private PreferenceReadRule(FrozenSet<string> allowed, string problem)
@@ -71,6 +79,20 @@ public sealed class PreferenceReadRule
         }
 
         return new(min, max, fallback);
+    }
+
+    /// <summary>One of the given values (a flag with a few meanings); anything else reads as <paramref name="fallback"/>.</summary>
+    public static PreferenceReadRule IntOneOf(int fallback, params int[] allowed)
+    {
+        ArgumentNullException.ThrowIfNull(allowed);
+        if (Array.IndexOf(allowed, fallback) < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(fallback), fallback, "The fallback must itself be usable.");
+        }
+
+        var values = allowed.Distinct().Order().Select(Number).ToArray();
+        var problem = "not " + (values.Length == 1 ? values[0] : string.Join(", ", values[..^1]) + " or " + values[^1]);
+        return new(allowed.ToFrozenSet(), fallback, problem);
     }
 
     /// <summary>An amount from <paramref name="min"/> to <paramref name="max"/>; anything beyond reads as the nearer end.</summary>
@@ -123,7 +145,7 @@ public sealed class PreferenceReadRule
         return new(minLength, maxLength);
     }
 
-    public bool Accepts(int value) => value >= _intMin && value <= _intMax;
+    public bool Accepts(int value) => _allowedInts is not null ? _allowedInts.Contains(value) : value >= _intMin && value <= _intMax;
 
     public bool Accepts(float value) => value >= _floatMin && value <= _floatMax;
 

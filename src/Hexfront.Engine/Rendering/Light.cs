@@ -2,7 +2,7 @@ using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.Rendering;
 
-/// <summary>The sun of a scene: its direction (the object's forward) shades the shapes.</summary>
+/// <summary>The sun of a scene, or a camera's own lamp (<see cref="Camera.lighting"/>): its direction (the object's forward) shades the shapes.</summary>
 public sealed class Light : Component
 {
     public Color color { get; set; } = Color.white;

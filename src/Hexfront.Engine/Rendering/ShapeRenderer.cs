@@ -17,4 +17,10 @@ public sealed class ShapeRenderer : Component
 
     /// <summary>Draws the edges darker, so boxes read as boxes.</summary>
     public bool outline { get; set; } = true;
+
+    /// <summary>The lowest graphics quality level that draws this shape: 0 always, 1 or 2 for decoration the lower levels leave out.</summary>
+    public int minimumQualityLevel { get; set; }
+
+    /// <summary>Whether the shape is drawn at graphics quality level <paramref name="qualityLevel"/>.</summary>
+    public bool DrawnAt(int qualityLevel) => qualityLevel >= minimumQualityLevel;
 }

@@ -81,6 +81,7 @@ public sealed class CashBundlesScreen : Component
         }
 
         GameConfiguration.AddCash(FreeClaimCash);
+        cashPlusButton.refreshSt(true);
         GameConfiguration.SetIntegerKeyValue(ProfileKeys.FreeClaim1000, 1);
         Disable(_ClaimFreeBtn);
     }
@@ -97,6 +98,7 @@ public sealed class CashBundlesScreen : Component
         {
             videosCount = 0;
             GameConfiguration.AddCash(ThreeVideosCash);
+            cashPlusButton.refreshSt(true);
             Popup(GenericPopup.SuccessType, " 3000 Coins", GenericPopup.RewardType.Coins);
         }
 
@@ -111,6 +113,7 @@ public sealed class CashBundlesScreen : Component
         }
 
         GameConfiguration.AddCash(VideoCoinsCash);
+        cashPlusButton.refreshSt(true);
         var bar = TopBarGameplay.Instance;
         if (bar != null)
         {
@@ -142,7 +145,7 @@ public sealed class CashBundlesScreen : Component
 
                 break;
             case "remove_ads":
-                if (Flag(ProfileKeys.RemoveAds) != 1)
+                if (!GameConfiguration.IsNoAdsOwned())
                 {
                     GameConfiguration.setRemoveAds();
                     Disable(_RemoveAdsBtn);
@@ -237,7 +240,11 @@ public sealed class CashBundlesScreen : Component
     {
         DisableWhenOwned(ProfileKeys.FreeClaim1000, _ClaimFreeBtn);
         DisableWhenOwned(ProfileKeys.UnlockAll, _UnlockAllBtn);
-        DisableWhenOwned(ProfileKeys.RemoveAds, _RemoveAdsBtn);
+        if (GameConfiguration.IsNoAdsOwned())
+        {
+            Disable(_RemoveAdsBtn);
+        }
+
         DisableWhenOwned(ProfileKeys.StarterPack, _UnlockStarterBtn);
         DisableWhenOwned(ProfileKeys.UnlockWeapons, _UnlockAllWeaponsBtn);
         DisableWhenOwned(ProfileKeys.UnlockAllLevels, _UnlockLevelsBtn);
@@ -245,7 +252,7 @@ public sealed class CashBundlesScreen : Component
 
     private static int Flag(string key) => GameConfiguration.GetIntegerKeyValue(key);
 
-    // Only a flag of exactly 1 counts here: the no-ads bundle writes 10 and keeps its own button.
+    // The one-time products write 1. The no-ads flag is read on its own: every value above 0 owns it.
     private static void DisableWhenOwned(string key, Button? button)
     {
         if (Flag(key) == 1)

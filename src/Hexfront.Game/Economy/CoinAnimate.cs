@@ -3,7 +3,6 @@ using System.Globalization;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Coroutines;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Timing;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Services;
 
@@ -11,7 +10,9 @@ namespace Hexfront.Game.Economy;
 
 /// <summary>
 /// Counts the numbers shown in its labels up from zero each time its object is enabled; the last label types with a
-/// key sound on every step.
+/// key sound on every step. It counts in real time and leaves the game's time scale as it is, so it counts on a
+/// panel over a stopped level without letting the level run again behind it. A label that something else writes
+/// while it counts (a doubled reward) keeps what was written.
 /// </summary>
 public sealed class CoinAnimate : Component
 {
@@ -27,8 +28,8 @@ public sealed class CoinAnimate : Component
 
     public bool playsound;
 
-    // Labels still counting, with the amount each must end on.
-    private readonly Dictionary<Text, int> _counting = [];
+    // Labels still counting, with the amount each must end on and the text the count last wrote.
+    private readonly Dictionary<Text, (int Amount, string Written)> _counting = [];
 
     protected override void OnEnable()
     {
@@ -40,7 +41,6 @@ public sealed class CoinAnimate : Component
                 continue;
             }
 
-            Time.timeScale = 1f;
             last = i == texts.Length - 1;
             if (last)
             {
@@ -53,7 +53,7 @@ public sealed class CoinAnimate : Component
                 return;
             }
 
-            _counting[label] = amount;
+            _counting[label] = (amount, label.text);
             StartCoroutine(ForAllBox(label, amount, last));
         }
     }
@@ -61,11 +61,11 @@ public sealed class CoinAnimate : Component
     // A count cut short by closing the panel still leaves the amount on its label.
     protected override void OnDisable()
     {
-        foreach (var (label, amount) in _counting)
+        foreach (var (label, count) in _counting)
         {
-            if (label != null)
+            if (label != null && label.text == count.Written)
             {
-                label.text = amount.ToString(CultureInfo.InvariantCulture);
+                label.text = count.Amount.ToString(CultureInfo.InvariantCulture);
             }
         }
 
@@ -91,7 +91,12 @@ public sealed class CoinAnimate : Component
 
     public IEnumerator ForAllBox(Text label, int amount, bool isLast)
     {
-        yield return new WaitForSeconds(StartDelaySeconds);
+        yield return new WaitForSecondsRealtime(StartDelaySeconds);
+        if (!StillOurs(label))
+        {
+            yield break;
+        }
+
         StartCoroutine(Reward_Animation(amount, label, StepFor(amount), isLast, TickSeconds, CountDelaySeconds));
     }
 
@@ -100,9 +105,9 @@ public sealed class CoinAnimate : Component
     {
         step = Math.Max(1, step);
         long count = 0;
-        label.text = "";
+        Write(label, amount, "");
         yield return new WaitForSecondsRealtime(delay);
-        while (true)
+        while (StillOurs(label))
         {
             if (amount < count)
             {
@@ -112,7 +117,7 @@ public sealed class CoinAnimate : Component
             }
 
             count += step;
-            label.text = count.ToString(CultureInfo.InvariantCulture);
+            Write(label, amount, count.ToString(CultureInfo.InvariantCulture));
             var sound = ZoltSoundManager.Instance;
             if (isLast && sound != null)
             {
@@ -121,5 +126,23 @@ public sealed class CoinAnimate : Component
 
             yield return new WaitForSecondsRealtime(tick);
         }
+    }
+
+    // A label written by something else since the count last wrote it is no longer counted.
+    private bool StillOurs(Text label)
+    {
+        if (_counting.TryGetValue(label, out var count) && label.text == count.Written)
+        {
+            return true;
+        }
+
+        _counting.Remove(label);
+        return false;
+    }
+
+    private void Write(Text label, int amount, string text)
+    {
+        label.text = text;
+        _counting[label] = (amount, text);
     }
 }

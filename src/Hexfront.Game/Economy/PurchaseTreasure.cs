@@ -41,7 +41,16 @@ public sealed class PurchaseTreasure : Component
         gameObject.SetActive(show);
     }
 
-    public void TurnOffThisPanel() => gameObject.SetActive(false);
+    /// <summary>Closes the panel; the weapon store, when there is one, redraws the item on show.</summary>
+    public void TurnOffThisPanel()
+    {
+        gameObject.SetActive(false);
+        var store = ItemSelectionManager.instance;
+        if (store != null)
+        {
+            store.InitItem(false);
+        }
+    }
 
     // A coroutine rather than a timed call: closing and reopening the panel starts the five seconds again.
     private IEnumerator CloseLater()

@@ -2,15 +2,16 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
-using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Services;
 
 namespace Hexfront.Game.Economy;
 
 /// <summary>
-/// Cash for rewarded videos on the bundle screen: a one-time free claim of 1000 and 3000 for every third video
-/// watched. The counters live in the profile under <see cref="ppVids"/> + reward index.
+/// Cash for rewarded videos on the bundle canvas: a one-time free claim and a prize for every third video watched,
+/// paid through the cash-bundle manager (whose <see cref="cashBundlesManager.cashRewards_Videos"/> hold the amounts)
+/// and told in the canvas's confirmation panel. The counters live in the profile under <see cref="ppVids"/> + reward
+/// index.
 /// </summary>
 public sealed class rewardsByVideos : Component
 {
@@ -36,9 +37,6 @@ public sealed class rewardsByVideos : Component
 
     /// <summary>[0] = free-claim label, [1] = counter label.</summary>
     public Text?[] texts_ = [];
-
-    /// <summary>Cash of each video reward by index; index 2 needs an amount from the designer.</summary>
-    public int[] cashRewards_Videos = [1000, 3000];
 
     protected override void Start() => Refresh();
 
@@ -96,28 +94,29 @@ public sealed class rewardsByVideos : Component
 
     public void resumeFromVideo(int i)
     {
-        if (i < 0 || i >= cashRewards_Videos.Length)
+        var amounts = cashBundlesManager.instance is { } manager ? manager.cashRewards_Videos : [];
+        if (i < 0 || i >= amounts.Length)
         {
             EngineLog.LogError("rewardsByVideos: there is no cash amount for video reward " + i + "; nothing was changed.");
             return;
         }
 
-        var amount = cashRewards_Videos[i];
+        var amount = amounts[i];
         var left = GameConfiguration.GetIntegerKeyValue(CounterKey(i)) - 1;
         GameConfiguration.SetIntegerKeyValue(CounterKey(i), left);
         switch (i)
         {
             case 0:
                 GameConfiguration.SetIntegerKeyValue(ProfileKeys.FreeVideoClaimed, StoredFlag);
-                AddCash(amount);
+                Pay(amount, 0);
                 break;
             case 1 when left <= 0:
                 GameConfiguration.SetIntegerKeyValue(CounterKey(1), VideosPerReward);
-                AddCash(amount);
+                Pay(amount, 1);
                 break;
             case 2 when left <= 0:
                 GameConfiguration.SetIntegerKeyValue(CounterKey(2), VideosPerSecondReward);
-                AddCash(amount);
+                Pay(amount, 2);
                 break;
         }
 
@@ -126,14 +125,14 @@ public sealed class rewardsByVideos : Component
 
     private string CounterKey(int index) => ProfileKeys.VideoReward(ppVids, index);
 
-    // The bundle module is not part of the game, so its rewards go straight to the balance the game shows.
-    private static void AddCash(int amount)
+    // Paid through the bundle module, so every cash label counts up; the canvas's controller says what was paid.
+    private void Pay(int amount, int reward)
     {
-        GameConfiguration.AddCash(amount);
-        var topBar = TopBarGameplay.Instance;
-        if (topBar != null)
+        cashBundlesManager.addCash(amount);
+        var controller = GetComponent<IN_APP_GameCont>();
+        if (controller != null)
         {
-            topBar.RefreshTotalCoinsTxt();
+            controller.giveReward_VIDEOS(reward);
         }
     }
 

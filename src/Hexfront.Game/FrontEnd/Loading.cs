@@ -3,7 +3,7 @@ using Hexfront.Engine.UI;
 
 namespace Hexfront.Game.FrontEnd;
 
-/// <summary>A loading screen that carries the game's loading tips; each time it shows, the tip line is hidden.</summary>
+/// <summary>A loading screen that carries the game's loading tips; each time it shows, it shows one of them.</summary>
 public sealed class Loading : Component
 {
     public string[] loadingBackGrounds = [];
@@ -12,22 +12,29 @@ public sealed class Loading : Component
 
     public Text? TextforTips;
 
-    /// <summary>The game's loading tips, in their order.</summary>
+    /// <summary>The game's loading tips, in their order; each says what is true of this game.</summary>
     public static readonly IReadOnlyList<string> GameTips =
     [
         "Tips for Sniper: Press the aim button to aim and press fire button to shoot",
-        "Tips: Bonus Contains many free weapons, Don't forget to claim!",
+        "Tips: Watch a video on the mission complete panel to try a new weapon for free!",
         "Tips: Options contains many usefull settings, please take a look!",
-        "Tips: Purchase any product can remove ads!",
+        "Tips: Remove ads or Unlock everything in the store ends the adverts for good!",
     ];
 
     public string[] AllTips = [.. GameTips];
 
+    /// <summary>The tip on show, or -1 before the screen first showed.</summary>
+    public int shownTip = -1;
+
     protected override void OnEnable()
     {
-        if (TextforTips != null)
+        if (TextforTips == null || AllTips.Length == 0)
         {
-            TextforTips.gameObject.SetActive(false);
+            return;
         }
+
+        shownTip = Hexfront.Engine.Platform.Random.Range(0, AllTips.Length);
+        TextforTips.text = AllTips[shownTip];
+        TextforTips.gameObject.SetActive(true);
     }
 }

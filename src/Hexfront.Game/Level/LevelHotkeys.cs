@@ -9,7 +9,8 @@ namespace Hexfront.Game.Level;
 /// The keyboard's level buttons. Escape (and the gamepad's Start) pauses and resumes; Start resumes only from
 /// the pause panel itself, not from a box opened over it, which the back key closes first. 1-9 and 0 ask for weapons 1-10, Q and E step
 /// to the previous or next weapon the player carries; every choice goes through the player's weapon
-/// switch, which checks ownership. H spends a medical kit.
+/// switch, which checks ownership. B (a press of the right stick) opens and closes the weapon panel, whose tiles the
+/// menu keys and the pad then move between. H spends a medical kit.
 /// </summary>
 public sealed class LevelHotkeys : Component
 {
@@ -47,6 +48,16 @@ public sealed class LevelHotkeys : Component
         if (Input.GetButtonDown("Heal"))
         {
             controller.RefillPlayerHealth();
+        }
+
+        if (Input.GetButtonDown("Weapons"))
+        {
+            if (GameStat.instance != null)
+            {
+                GameStat.instance.WeaponSelectionPanel();
+            }
+
+            return;
         }
 
         for (var i = 0; i < 10; i++)

@@ -25,6 +25,9 @@ public sealed class TopBarGameplay : Component
 
     public Text? _TextCoinsTOtal;
 
+    /// <summary>The coin total's cash label, which keeps it showing the balance; without one <see cref="RefreshTotalCoinsTxt"/> writes the text.</summary>
+    public cashPlusButton? _CoinsLabel;
+
     /// <summary>The maker's page of other games; set from the game's settings by the builder.</summary>
     public string _MoreGamesLink = "";
 
@@ -36,7 +39,7 @@ public sealed class TopBarGameplay : Component
 
     public GameObject? _ExitBtn;
 
-    /// <summary>The rankings page; until it exists the ranking buttons show nothing.</summary>
+    /// <summary>The rankings page; until the game has one the ranking button stays disabled.</summary>
     public GameObject? rankingPanel;
 
     /// <summary>The settings the gear opens; until the settings screen is part of the game there is none and the gear stays disabled.</summary>
@@ -79,7 +82,7 @@ public sealed class TopBarGameplay : Component
         }
     }
 
-    /// <summary>The reward is paid as soon as the video starts; the coin label waits for the next refresh.</summary>
+    /// <summary>The reward is paid as soon as the video starts; the cash labels count up to it.</summary>
     public void RewardedVideoCoins()
     {
         var ads = PendraAdsManager.instance;
@@ -90,6 +93,7 @@ public sealed class TopBarGameplay : Component
 
         ads.showRewardedVideoAd();
         GameConfiguration.AddCash(VideoCoins);
+        cashPlusButton.refreshSt(true);
         var popup = GenericPopup._instance;
         if (popup != null)
         {
@@ -113,11 +117,12 @@ public sealed class TopBarGameplay : Component
         EnableRankingButton(false);
     }
 
+    /// <summary>A ranking button with no rankings page to open stays disabled.</summary>
     public void EnableRankingButton(bool state)
     {
         if (rankingButton != null)
         {
-            rankingButton.interactable = state;
+            rankingButton.interactable = state && rankingPanel != null;
         }
     }
 
@@ -135,9 +140,17 @@ public sealed class TopBarGameplay : Component
         SetActive(_UIRoot, true);
     }
 
+    /// <summary>
+    /// Shows the balance now. The callers are the rewards and purchases, so with a cash label every cash label on
+    /// screen also counts up to it from what it showed before.
+    /// </summary>
     public void RefreshTotalCoinsTxt()
     {
-        if (_TextCoinsTOtal != null)
+        if (_CoinsLabel != null)
+        {
+            cashPlusButton.refreshSt(true);
+        }
+        else if (_TextCoinsTOtal != null)
         {
             _TextCoinsTOtal.text = GameConfiguration.getTotalCash().ToString(CultureInfo.InvariantCulture);
         }
@@ -165,6 +178,11 @@ public sealed class TopBarGameplay : Component
         if (settingsPanel == null && settingsButton != null)
         {
             settingsButton.interactable = false;
+        }
+
+        if (rankingPanel == null && rankingButton != null)
+        {
+            rankingButton.interactable = false;
         }
     }
 

@@ -4,6 +4,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.UI;
+using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Services;
@@ -35,6 +36,11 @@ public sealed class CustomCharacterController : Component
     public const string UntaggedTag = "Untagged";
 
     private GrantSignalReader? _grants;
+    private int _weaponGrantsSeen;
+
+    // Weapons the kit carried at the start or was given since: a weapon the level takes away (an emptied pickup)
+    // is not handed back by a later grant.
+    private readonly HashSet<int> _carried = [];
 
     private static readonly SingleInstance<CustomCharacterController> Slot = new(SingleInstanceRule.KeepFirst);
 
@@ -138,12 +144,16 @@ public sealed class CustomCharacterController : Component
         }
     }
 
-    /// <summary>For a weapon purchase button's success event.</summary>
+    /// <summary>For a weapon purchase button's success event: the weapon is granted and its button unlocks at once.</summary>
     public void WeaponInappPurchaseSuccess(int indexNumber)
     {
         GameConfiguration.WeaponInappPurchaseCallBack(indexNumber);
-
-        // The in-level weapon buttons re-check ownership here once they exist.
+        CarryGrantedWeapons();
+        var buttons = GamePlayWeaponSelection.instance;
+        if (buttons != null)
+        {
+            buttons.CheckWeapons();
+        }
     }
 
     /// <summary>Finds the closest enemy of <see cref="enemiesList"/> within <see cref="maxRange"/> and hands it to every aiming helper.</summary>
@@ -188,10 +198,26 @@ public sealed class CustomCharacterController : Component
         totalMedicKitsAvailable = GameConfiguration.GetIntegerKeyValue(ProfileKeys.TotalMedicKits);
         ShowMedicKits();
         CrntGun = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Selected_Gun);
+        _weaponGrantsSeen = WeaponGrants.Count;
+        if (weaponInventory != null)
+        {
+            foreach (var weapon in weaponInventory.weapons)
+            {
+                if (weapon != null && weapon.haveWeapon)
+                {
+                    _carried.Add(weapon.weaponNumber);
+                }
+            }
+        }
     }
 
     protected override void Update()
     {
+        if (_weaponGrantsSeen != WeaponGrants.Count)
+        {
+            CarryGrantedWeapons();
+        }
+
         if (_grants is null || !_grants.TakeGrant())
         {
             return;
@@ -295,6 +321,29 @@ public sealed class CustomCharacterController : Component
         }
 
         door.tag = UntaggedTag;
+    }
+
+    /// <summary>
+    /// A weapon granted during the level (bought here, in the store screen or with an offer) is in the player's hands
+    /// at once: the kit carries every owned weapon it did not carry when the level began.
+    /// </summary>
+    private void CarryGrantedWeapons()
+    {
+        _weaponGrantsSeen = WeaponGrants.Count;
+        if (weaponInventory == null)
+        {
+            return;
+        }
+
+        foreach (var weapon in weaponInventory.weapons)
+        {
+            if (weapon != null && !weapon.haveWeapon && !_carried.Contains(weapon.weaponNumber) && WeaponCatalogue.IsOwned(WeaponCatalogue.NameOf(weapon.weaponNumber)))
+            {
+                weapon.haveWeapon = true;
+                weapon.cycleSelect = true;
+                _carried.Add(weapon.weaponNumber);
+            }
+        }
     }
 
     private void ShowMedicKits()

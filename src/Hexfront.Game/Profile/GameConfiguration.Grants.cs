@@ -1,4 +1,5 @@
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Services;
 
@@ -36,12 +37,14 @@ public sealed partial class GameConfiguration
     public static void UnlockAllLevelCallBack()
     {
         WriteAllLevelsUnlocked();
+        ShowOwnership();
         ShowGranted(" unlock All Levels", GenericPopup.RewardType.unlockLevels);
     }
 
     public static void UnlockAllGunsCallBack()
     {
         WriteAllWeaponsUnlocked();
+        ShowOwnership();
         ShowGranted(" Unlock All Weapons", GenericPopup.RewardType.UnlockAllWeapons);
     }
 
@@ -49,6 +52,7 @@ public sealed partial class GameConfiguration
     public static void SetUnlockALLinPlayerPref()
     {
         SetIntegerKeyValue(KEY_UNLOCK_ALL, 1);
+        SetIntegerKeyValue(ProfileKeys.NonConsButton(ProfileKeys.NonConsEverything), ProfileKeys.NonConsBought);
         WriteNoAds();
         UnlockAllLevelCallBack();
         UnlockAllGunsCallBack();
@@ -88,6 +92,7 @@ public sealed partial class GameConfiguration
         }
 
         AddCash(pack.Amount);
+        cashPlusButton.refreshSt(true);
 
         var topBar = TopBarGameplay.Instance;
         if (topBar != null)
@@ -108,6 +113,7 @@ public sealed partial class GameConfiguration
         }
 
         SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
+        WeaponGrants.Raise();
         ShowGranted(" " + weapon.Name, GenericPopup.RewardType.UnlockAllWeapons);
     }
 
@@ -123,6 +129,39 @@ public sealed partial class GameConfiguration
         }
     }
 
+    /// <summary>
+    /// Owning every level, every weapon and no adverts, as every store sells it: the product's flags and the bundle
+    /// screen's, so each screen that sells it sees it owned. No message; the buttons that sell it go.
+    /// </summary>
+    public static void OwnEverything()
+    {
+        WriteEverythingUnlocked();
+        ShowOwnership();
+    }
+
+    /// <summary>Owning every level, in both families of flags; no message.</summary>
+    public static void OwnAllLevels()
+    {
+        WriteAllLevelsUnlocked();
+        ShowOwnership();
+    }
+
+    /// <summary>Owning every weapon, in both families of flags; no message.</summary>
+    public static void OwnAllWeapons()
+    {
+        WriteAllWeaponsUnlocked();
+        ShowOwnership();
+    }
+
+    private static void WriteEverythingUnlocked()
+    {
+        SetIntegerKeyValue(KEY_UNLOCK_ALL, 1);
+        SetIntegerKeyValue(ProfileKeys.NonConsButton(ProfileKeys.NonConsEverything), ProfileKeys.NonConsBought);
+        WriteNoAds();
+        WriteAllLevelsUnlocked();
+        WriteAllWeaponsUnlocked();
+    }
+
     private static void WriteAllLevelsUnlocked()
     {
         for (var environment = 0; environment < ProfileKeys.EnvironmentCount; environment++)
@@ -133,6 +172,7 @@ public sealed partial class GameConfiguration
         }
 
         SetIntegerKeyValue(KEY_UNLOCK_LEVELS, 1);
+        SetIntegerKeyValue(ProfileKeys.NonConsButton(ProfileKeys.NonConsAllLevels), ProfileKeys.NonConsBought);
     }
 
     private static void WriteAllWeaponsUnlocked()
@@ -143,6 +183,25 @@ public sealed partial class GameConfiguration
         }
 
         SetIntegerKeyValue(KEY_UNLOCK_WEAPONS, 1);
+        SetIntegerKeyValue(ProfileKeys.NonConsButton(ProfileKeys.NonConsAllWeapons), ProfileKeys.NonConsBought);
+        WeaponGrants.Raise();
+    }
+
+    // Whatever sold it, every screen that sells an owned product stops offering it.
+    private static void ShowOwnership()
+    {
+        var store = CashBundlesScreen.Instance;
+        if (store != null)
+        {
+            store.DisableOwnedProducts();
+        }
+
+        cashPlusButton.refresh_IAP_afterSuccess();
+        var menu = MainMenuController.instance;
+        if (menu != null)
+        {
+            menu.HideOwnedUnlockButtons();
+        }
     }
 
     // The pack's weapon and its one-time flag; its grenades and kits are consumables and not part of owning it.
@@ -150,6 +209,7 @@ public sealed partial class GameConfiguration
     {
         SetIntegerKeyValue(WeaponCatalogue.NameOf(StarterPackWeaponNumber)!, WeaponCatalogue.OwnedValue);
         SetIntegerKeyValue(KEY_STARTER_PACK, 1);
+        WeaponGrants.Raise();
     }
 
     private static void ShowGranted(string message, GenericPopup.RewardType rewardType)

@@ -35,6 +35,7 @@ public sealed partial class GameConfiguration
         }
 
         var restored = new List<string>();
+        var weapons = RestoreWeapons(reported, restored);
         var names = new List<string>();
         var picture = GenericPopup.RewardType.None;
         foreach (var product in OneTimeProducts)
@@ -51,6 +52,20 @@ public sealed partial class GameConfiguration
             {
                 picture = product.Picture;
             }
+        }
+
+        if (weapons.Count > 0)
+        {
+            names.Add(string.Join(", ", weapons));
+            if (picture == GenericPopup.RewardType.None)
+            {
+                picture = GenericPopup.RewardType.UnlockAllWeapons;
+            }
+        }
+
+        if (restored.Count > 0)
+        {
+            ShowOwnership();
         }
 
         var popup = GenericPopup._instance;
@@ -70,11 +85,32 @@ public sealed partial class GameConfiguration
         return restored;
     }
 
-    private static void WriteEverythingUnlocked()
+    /// <summary>The id of weapon <paramref name="number"/> sold on its own (weapons 2-17), e.g. "weapon_4".</summary>
+    public static string WeaponProductId(int number) => WeaponProductPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private const string WeaponProductPrefix = "weapon_";
+
+    // Weapons bought one at a time are one-time products too; the names of those brought back, in weapon order.
+    private static List<string> RestoreWeapons(HashSet<string> reported, List<string> restored)
     {
-        SetIntegerKeyValue(KEY_UNLOCK_ALL, 1);
-        WriteNoAds();
-        WriteAllLevelsUnlocked();
-        WriteAllWeaponsUnlocked();
+        var names = new List<string>();
+        foreach (var weapon in WeaponCatalogue.All)
+        {
+            if (weapon.PurchaseIndex is null || !reported.Contains(WeaponProductId(weapon.Number)))
+            {
+                continue;
+            }
+
+            SetIntegerKeyValue(weapon.Name, WeaponCatalogue.OwnedValue);
+            restored.Add(WeaponProductId(weapon.Number));
+            names.Add(weapon.Name);
+        }
+
+        if (names.Count > 0)
+        {
+            WeaponGrants.Raise();
+        }
+
+        return names;
     }
 }

@@ -116,6 +116,9 @@ public sealed partial class GameConfiguration : Component
 
     public static int getTotalCash() => GetIntegerKeyValue(CashKey);
 
+    /// <summary>Adverts are removed: the purchases write 1 or 10, and every value above 0 owns it, for every reader alike.</summary>
+    public static bool IsNoAdsOwned() => GetIntegerKeyValue(KEY_REMOVEADS) > 0;
+
     /// <summary>
     /// The one way the balance changes: earnings of every kind (kills, head shots, pickups, level totals, rewards,
     /// grants) add a positive amount, spending adds the negative price after the caller checked the balance covers

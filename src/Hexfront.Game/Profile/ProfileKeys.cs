@@ -74,6 +74,16 @@ public static class ProfileKeys
     public const string StarterPack = "STARTER_PACK";
     public const string FreeClaim1000 = "FREE_CLAIM_1000";
     public const string NonConsButtonPrefix = "NON_CONS_BUTTON";
+
+    /// <summary>The bundle screen's non-consumables by index: everything, all levels, all weapons.</summary>
+    public const int NonConsEverything = 0;
+
+    public const int NonConsAllLevels = 1;
+    public const int NonConsAllWeapons = 2;
+    public const int NonConsumableCount = 3;
+
+    /// <summary>What a bought non-consumable's flag holds; 0 (or nothing) is not bought.</summary>
+    public const int NonConsBought = 10;
     public const string VideoRewardPrefixDefault = "ppVids";
     public const string VideoCountersReady = "first_time_198452";
     public const string FreeVideoClaimed = "claimer1";

@@ -1,5 +1,7 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
+using Hexfront.Kits.DailyRewards;
 using Rule = Hexfront.Engine.Preferences.PreferenceReadRule;
 
 namespace Hexfront.Game.Profile;
@@ -24,21 +26,23 @@ public static class ProfileReadRules
     /// <summary>Read as stored: flags the readers compare with one value (1 = set), and keys read for their presence.</summary>
     private static readonly Rule AsStored = Rule.AnyInt;
 
-    /// <summary>The rules for a game whose squad has <paramref name="squadMembers"/> members (designer data).</summary>
-    public static PreferenceReadRules Build(int squadMembers)
+    /// <summary>The rules for a game whose squad members have the names <paramref name="squadMembers"/> (designer data), in "TeamMember" order.</summary>
+    public static PreferenceReadRules Build(IReadOnlyList<string> squadMembers)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(squadMembers, 1);
+        ArgumentNullException.ThrowIfNull(squadMembers);
+        ArgumentOutOfRangeException.ThrowIfLessThan(squadMembers.Count, 1);
         return new PreferenceReadRules(Rules(squadMembers));
     }
 
-    public static void Install(int squadMembers) => PlayerPrefs.SetReadRules(Build(squadMembers));
+    public static void Install(IReadOnlyList<string> squadMembers) => PlayerPrefs.SetReadRules(Build(squadMembers));
 
-    private static IEnumerable<KeyValuePair<string, Rule>> Rules(int squadMembers)
+    private static IEnumerable<KeyValuePair<string, Rule>> Rules(IReadOnlyList<string> squadMembers)
     {
         // Money and consumables
         yield return new(ProfileKeys.Cash, Amount);
         yield return new(ProfileKeys.TotalGernades, Amount);
         yield return new(ProfileKeys.TotalMedicKits, Amount);
+        yield return new(ProfileKeys.FirstTime, AsStored);
 
         // Level progress: the lists indexed by environment and level position cover 0-5 and 0-19.
         var lastEnvironment = ProfileKeys.EnvironmentCount - 1;
@@ -49,6 +53,10 @@ public static class ProfileReadRules
         {
             yield return new(ProfileKeys.LevelNum(environment), Rule.IntChoice(0, lastLevel, 0));
             yield return new(ProfileKeys.CompleteLevel(environment), Rule.IntClamped(0, ProfileKeys.LevelsPerEnvironment));
+
+            // Level selection opens an environment whose flag reads exactly 1; any other value leaves it locked.
+            yield return new(ProfileKeys.UnlockedEnvironment(environment), AsStored);
+            yield return new(ProfileKeys.OnceEnvironment(environment), AsStored);
         }
 
         yield return new(ProfileKeys.LegacyUnlockLevels, Amount);
@@ -60,10 +68,15 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.Selected_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));
         yield return new(ProfileKeys.TryWeapon, Rule.IntChoice(0, 1, 0));
         yield return new(ProfileKeys.Own_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));
+        // A weapon key means not owned (0), owned (1) or shown as owned by the store (5); anything else is not owned.
+        var weaponKey = Rule.IntOneOf(0, 0, WeaponCatalogue.OwnedValue, WeaponCatalogue.StoreOwnedValue);
         foreach (var weapon in WeaponCatalogue.All)
         {
-            yield return new(weapon.Name, AsStored);
+            yield return new(weapon.Name, weaponKey);
         }
+
+        // The store position of the chosen weapon.
+        yield return new(ProfileKeys.SelectedItem, Rule.IntChoice(0, WeaponCatalogue.Count - 1, 0));
 
         // Talents: a level outside 0-4 gives no bonus and would index past the talent tables.
         for (var talent = 0; talent < ProfileKeys.TalentCount; talent++)
@@ -74,8 +87,12 @@ public static class ProfileReadRules
 
         yield return new(ProfileKeys.CombatValue, Amount);
 
-        // Squad
-        yield return new(ProfileKeys.TeamMember, Rule.IntChoice(0, squadMembers - 1, 0));
+        // Squad: the equipped member's place in the list, and each member's ownership flag.
+        yield return new(ProfileKeys.TeamMember, Rule.IntChoice(0, squadMembers.Count - 1, 0));
+        foreach (var member in squadMembers)
+        {
+            yield return new(member, AsStored);
+        }
 
         // Purchases and offers
         yield return new(ProfileKeys.UnlockAll, AsStored);
@@ -84,6 +101,12 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.RemoveAds, AsStored);
         yield return new(ProfileKeys.StarterPack, AsStored);
         yield return new(ProfileKeys.FreeClaim1000, AsStored);
+        // A bought non-consumable holds 10; nothing writes a value below 0, which reads as not bought.
+        for (var index = 0; index < ProfileKeys.NonConsumableCount; index++)
+        {
+            yield return new(ProfileKeys.NonConsButton(index), Amount);
+        }
+
         yield return new(ProfileKeys.VideoCountersReady, AsStored);
         yield return new(ProfileKeys.FreeVideoClaimed, AsStored);
         for (var reward = 0; reward <= 2; reward++)
@@ -94,6 +117,13 @@ public static class ProfileReadRules
         // Settings, statistics and one-time flags
         yield return new(ProfileKeys.touchsmooths, Rule.FloatRange(ProfileKeys.TouchSmoothsMin, ProfileKeys.TouchSmoothsMax, ProfileKeys.TouchSmoothsDefault));
         yield return new(ProfileKeys.OnlyOnce, AsStored);
+        yield return new(ProfileKeys.CheckQuality, AsStored);
+
+        // The daily reward calendar: the local day last claimed (0 = never) and the days of the week claimed; a
+        // count beyond the week reads as a finished week in the calendar itself.
+        yield return new(DailyRewardsDialog.DefaultLastDayKey, Rule.IntClamped(0, DateOnly.MaxValue.DayNumber));
+        yield return new(DailyRewardsDialog.DefaultClaimedDaysKey, Amount);
+        yield return new(ProfileKeys.QualityLevel, Rule.IntChoice(GraphicsQuality.Low, GraphicsQuality.High, GraphicsQuality.High));
         yield return new(ProfileKeys.isSoundON, AsStored);
         yield return new(ProfileKeys.isMusicON, AsStored);
         yield return new(ProfileKeys.AutoFire, AsStored);

@@ -13,10 +13,10 @@ public static class GameBootstrap
         _ = new WaveNumbers(options.WaveScale);
         ArgumentOutOfRangeException.ThrowIfNegative(options.ExtraShapes);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(options.ExtraShapes, Environments.ScatteredBlocks.MaxCount);
-        ProfileReadRules.Install(LevelDesign.Companions.Length);
+        ProfileReadRules.Install(SquadDesign.Names);
         var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile, WaveScale = options.WaveScale, ExtraShapes = options.ExtraShapes };
         world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
-        world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenuSceneBuilder.Build(context));
+        world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenu.MainMenuSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.GamePlay, SceneNames.GamePlayIndex, () => GamePlay.GamePlaySceneBuilder.Build(context));
         return context;
     }

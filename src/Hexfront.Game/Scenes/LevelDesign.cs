@@ -4,7 +4,7 @@ namespace Hexfront.Game.Scenes;
 
 /// <summary>
 /// The level designer's numbers, in one place: enemies per level, first waves, enemy kinds and how hard
-/// they hit, companions, rewards and the countdown. Everything escalates with the environment and the level.
+/// they hit, rewards and the countdown. Everything escalates with the environment and the level.
 /// </summary>
 public static class LevelDesign
 {
@@ -49,21 +49,6 @@ public static class LevelDesign
         new("Heavy", Color.FromBytes(96, 40, 120), HitPoints: 200f, Damage: 10f, Interval: 1.6f, Accuracy: 0.55f, WalkSpeed: 1.6f, RunSpeed: 2.8f, Scale: 1.15f),
         new("Marksman", Color.FromBytes(60, 70, 80), HitPoints: 90f, Damage: 12f, Interval: 2.2f, Accuracy: 0.7f, WalkSpeed: 2.0f, RunSpeed: 3.6f, Scale: 1.0f),
     ];
-
-    /// <summary>
-    /// The squad members a player can take along, by "TeamMember" position. The companion's bar shows hit
-    /// points / 100 x 0.5, so a companion has 200 hit points to fill it: with fewer it would read half empty
-    /// while unhurt.
-    /// </summary>
-    public static readonly CompanionKind[] Companions =
-    [
-        new("Phoniex", Color.FromBytes(52, 120, 190), "companion", HitPoints: CompanionHitPoints, Damage: 14f),
-        new("Viper", Color.FromBytes(60, 150, 90), "companion", HitPoints: CompanionHitPoints, Damage: 16f),
-        new("Hawk", Color.FromBytes(200, 170, 60), "companion", HitPoints: CompanionHitPoints, Damage: 18f),
-        new("Ghost", Color.FromBytes(120, 120, 130), "companion", HitPoints: CompanionHitPoints, Damage: 20f),
-    ];
-
-    public const float CompanionHitPoints = 200f;
 
     public const float PlayerHitPoints = 150f;
 }

@@ -1,5 +1,6 @@
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes.Audio;
 using Hexfront.Game.Scenes.Economy;
@@ -30,6 +31,9 @@ public static class ServicesBuilder
     {
         ServiceSettings.Current = new ServiceSettings { StorePageLink = context.Settings.StorePageLink };
 
+        // The player's graphics quality holds from the first frame of every start.
+        GraphicsQuality.ApplyStored();
+
         new GameObject("GameConfiguration").AddComponent<GameConfiguration>();
         // The plugin holder keeps the logger alive across scene loads.
         var plugins = new GameObject("ZoltAllPlugins");
@@ -58,6 +62,7 @@ public static class ServicesBuilder
         PurchaseServicesBuilder.Place(StoreCatalogue.CreateStoreSettings(record)).FailPurchases = context.PurchasesFail;
         PopupBuilder.Build();
         StoreScreenBuilder.Build();
+        CashBundlesBuilder.Build();
         context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink);
     }
 }

@@ -39,7 +39,8 @@ public sealed class ZoltAdsManager : Component
         return true;
     }
 
-    public bool IsNoAdsIAPPurchased() => PlayerPrefs.GetInt(NoAdsKey, 0) != 0;
+    /// <summary>The no-ads purchases write 1 or 10; every value above 0 owns it, as the stores read it too.</summary>
+    public bool IsNoAdsIAPPurchased() => PlayerPrefs.GetInt(NoAdsKey, 0) > 0;
 
     public void showBanner()
     {

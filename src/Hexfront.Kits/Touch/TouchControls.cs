@@ -24,10 +24,14 @@ public sealed class TouchControls : Component, IInputFeeder
         new("Jump", Key: KeyCode.Space, Pad: GamepadButton.South),
         new("Crouch", Key: KeyCode.C, Pad: GamepadButton.East),
         new("Heal", Key: KeyCode.H, Pad: GamepadButton.North),
+        new("Weapons", Key: KeyCode.B, Pad: GamepadButton.RightStick),
     ];
 
     /// <summary>Capture the cursor while the game runs (time scale above 0).</summary>
     public bool lockCursorWhilePlaying = true;
+
+    /// <summary>Panels chosen from with the pointer while play goes on (a weapon panel): while one shows, the cursor is free.</summary>
+    public GameObject?[] cursorPanels = [];
 
     public void FeedInput(InputState input)
     {
@@ -43,7 +47,7 @@ public sealed class TouchControls : Component, IInputFeeder
         // The mouse fires only while it was captured before this frame's press: the click that closes a
         // panel and brings the capture back is no shot.
         var mouseAims = world.Screen.CursorLocked;
-        world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused;
+        world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused && !PanelShown();
         mouseAims &= world.Screen.CursorLocked;
 
         if (_held.Length != bindings.Count)
@@ -74,6 +78,19 @@ public sealed class TouchControls : Component, IInputFeeder
 
             _held[i] = held;
         }
+    }
+
+    private bool PanelShown()
+    {
+        foreach (var panel in cursorPanels)
+        {
+            if (panel != null && panel.activeInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Tapped(KeyBinding binding, InputState input, bool mouseAims)

@@ -21,7 +21,7 @@ public class PicturePainterTests
         // A walk that found nothing would prove nothing: the level's weapon icons and companion portraits are among them.
         Assert.Contains("coin", names);
         Assert.Contains("CARBINE", names);
-        Assert.Contains(LevelDesign.Companions[^1].Portrait, names);
+        Assert.Contains(SquadDesign.Members[^1].Portrait, names);
         Assert.All(names, name =>
         {
             Assert.True(PicturePainter.IsKnown(name), $"the scenes ask for '{name}', which the catalogue does not draw");

@@ -19,6 +19,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
             ["Cash"] = PreferenceReadRule.IntClamped(0, int.MaxValue),
             ["Unlocked"] = PreferenceReadRule.IntClamped(0, 20),
             ["Flag"] = PreferenceReadRule.AnyInt,
+            ["Owned"] = PreferenceReadRule.IntOneOf(0, 0, 1, 5),
             ["Look"] = PreferenceReadRule.FloatRange(0.5f, 9f, 3f),
             ["Mode"] = PreferenceReadRule.TextOneOf("Yes", "No"),
             ["Name"] = PreferenceReadRule.PrintableText(1, 16),
@@ -45,6 +46,10 @@ public sealed class PreferenceReadRulesTests : IDisposable
     [InlineData("Unlocked", -1, 0)]
     [InlineData("Flag", -5, -5)]
     [InlineData("Flag", int.MaxValue, int.MaxValue)]
+    [InlineData("Owned", 5, 5)]
+    [InlineData("Owned", 1, 1)]
+    [InlineData("Owned", 3, 0)]
+    [InlineData("Owned", -1, 0)]
     [InlineData("NoRule", -5, -5)]
     public void A_whole_number_outside_its_range_reads_as_its_fallback_or_the_nearer_end(string key, int stored, int read)
     {
@@ -53,6 +58,15 @@ public sealed class PreferenceReadRulesTests : IDisposable
         Assert.Equal(read, PlayerPrefs.GetInt(key, 123));
         Assert.Equal(stored, _store.Snapshot()[key].AsInt);
         Assert.Equal(stored == read ? 0 : 1, _log.Count(LogLevel.Warning, $"\"{key}\"", "int " + stored, "reading int " + read));
+    }
+
+    [Fact]
+    public void A_flag_with_a_value_of_no_meaning_says_which_values_it_has()
+    {
+        PlayerPrefs.SetInt("Owned", 3);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("Owned"));
+        Assert.True(_log.Has(LogLevel.Warning, "Profile \"Owned\": int 3 is not 0, 1 or 5; reading int 0 instead"));
     }
 
     [Theory]
@@ -196,6 +210,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
         ]));
         Assert.Throws<ArgumentException>(() => new PreferenceReadRules([new("", PreferenceReadRule.AnyInt)]));
         Assert.Throws<ArgumentOutOfRangeException>(() => PreferenceReadRule.IntChoice(1, 17, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PreferenceReadRule.IntOneOf(2, 0, 1, 5));
         Assert.Throws<ArgumentOutOfRangeException>(() => PreferenceReadRule.FloatRange(0.5f, 9f, float.NaN));
         Assert.Throws<ArgumentException>(() => PreferenceReadRule.FloatRange(0f, float.PositiveInfinity, 1f));
     }

@@ -84,6 +84,8 @@ public sealed class AdvertsInPlayTests
     {
         using var host = PlayedLevel.NewHost();
         var level = PlayedLevel.Start(host);
+        var bar = TopBarGameplay.Instance!;
+        bar.rankingPanel = new Engine.Core.GameObject("Rankings", bar.transform, active: false);
         level.Play();
         level.Escape();
         level.Escape();
@@ -183,7 +185,7 @@ public sealed class AdvertsInPlayTests
 
         Assert.False(bannerSeen, "the banner showed in the menu");
         Assert.Equal(0f, host.World.Screen.topInset);
-        var expected = firstScene == SceneNames.GamePlay ? "4321" : "0";
+        var expected = firstScene == SceneNames.GamePlay ? "4321 " : "0 ";
         Assert.Equal(expected, host.World.FindByPath("TopBar/Bar/CoinsTotal")!.GetComponent<Text>()!.text);
     }
 }

@@ -207,4 +207,18 @@ public class EnvironmentBuilderTests
             }
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void The_low_quality_level_leaves_out_decoration_and_never_a_solid_piece(int number)
+    {
+        using var host = new HeadlessHost();
+        var (parts, _) = Build(number);
+        var shapes = parts.Root.GetComponentsInChildren<ShapeRenderer>(includeInactive: true);
+
+        var leftOut = shapes.Where(s => !s.DrawnAt(0)).ToList();
+        Assert.NotEmpty(leftOut);
+        Assert.All(leftOut, s => Assert.Null(s.gameObject.GetComponent<Collider>()));
+        Assert.All(shapes, s => Assert.True(s.DrawnAt(1) && s.DrawnAt(2), s.name + " is left out above the low level"));
+    }
 }

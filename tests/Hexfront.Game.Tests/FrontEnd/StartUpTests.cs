@@ -37,16 +37,16 @@ public sealed class StartUpTests
         GameBootstrap.Register(host.World, new GameStartOptions());
         host.World.LoadSceneNow(SceneNames.MainMenu);
         host.Frames(2);
-        Assert.True(host.World.FindByPath("MenuCanvas/PrivacyNotice")!.activeSelf);
+        Assert.True(host.World.FindByPath("MenuCanvas/Popups/PrivacyNotice")!.activeSelf);
 
-        host.Click("MenuCanvas/PrivacyNotice/Panel/PrivacyLinkButton");
-        Assert.False(host.World.FindByPath("MenuCanvas/PrivacyNotice")!.activeSelf);
+        host.Click("MenuCanvas/Popups/PrivacyNotice/Panel/PrivacyLinkButton");
+        Assert.False(host.World.FindByPath("MenuCanvas/Popups/PrivacyNotice")!.activeSelf);
         var opened = ((CapturingUrlOpener)host.World.Application.UrlOpener).Opened;
         Assert.Equal(new GameSettings().PrivacyLink, Assert.Single(opened).AbsoluteUri.TrimEnd('/'));
 
         SceneManager.LoadScene(SceneNames.MainMenu);
         host.Frames(2);
-        Assert.False(host.World.FindByPath("MenuCanvas/PrivacyNotice")!.activeSelf);
+        Assert.False(host.World.FindByPath("MenuCanvas/Popups/PrivacyNotice")!.activeSelf);
         Assert.Equal(1, PlayerPrefs.GetInt("OnlyOnce"));
     }
 }

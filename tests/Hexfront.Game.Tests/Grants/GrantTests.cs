@@ -47,7 +47,7 @@ public class GrantTests
         GameConfiguration.InAppCashPurchases(pack);
 
         Assert.Equal(500 + amount, GameConfiguration.getTotalCash());
-        Assert.Equal((500 + amount).ToString(), topBar._TextCoinsTOtal!.text);
+        Assert.Equal((500 + amount) + " ", topBar._TextCoinsTOtal!.text);
         Assert.Equal(PopupFixture.Awarded + message, PopupFixture.Message(popup));
         Assert.Equal("coins", popup.rewardImageSprite!.sprite);
     }

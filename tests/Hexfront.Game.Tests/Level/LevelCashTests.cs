@@ -29,7 +29,7 @@ public sealed class LevelCashTests
             // Three enemies standing, so one kill does not end the level and pay its total.
             using var fixture = new LevelFixture(firstWave: 3, killTarget: 5);
             fixture.Host.RunFor(2f);
-            ProfileReadRules.Install(squadMembers: 1);
+            ProfileReadRules.Install(squadMembers: ["Phoniex"]);
             PlayerPrefs.SetInt(ProfileKeys.Cash, stored);
             fixture.KillAnEnemy(headShot: true);
             Assert.Equal(expected, PlayerPrefs.GetInt(ProfileKeys.Cash));
@@ -37,7 +37,7 @@ public sealed class LevelCashTests
         }
 
         using var host = new HeadlessHost();
-        ProfileReadRules.Install(squadMembers: 1);
+        ProfileReadRules.Install(squadMembers: ["Phoniex"]);
         var level = OutcomeLevel.Place();
         host.Frames(2);
         var waves = level.Waves!;

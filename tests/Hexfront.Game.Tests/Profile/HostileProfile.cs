@@ -31,7 +31,7 @@ internal static class HostileProfile
         return values;
     }
 
-    public static IReadOnlyCollection<string> EveryKeyRead() => ProfileReadRules.Build(LevelDesign.Companions.Length).Keys;
+    public static IReadOnlyCollection<string> EveryKeyRead() => ProfileReadRules.Build(SquadDesign.Names).Keys;
 
     private static PreferenceValue Value(string text)
     {

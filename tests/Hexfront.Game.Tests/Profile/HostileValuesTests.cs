@@ -5,10 +5,13 @@ using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Rendering;
+using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.Economy;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Player;
 using Hexfront.Kits.Shooter.Weapons;
@@ -25,6 +28,7 @@ namespace Hexfront.Game.Tests.Profile;
 public sealed class HostileValuesTests
 {
     private const int MenuFrames = 30;
+    private const int PageFrames = 5;
     private const int MaxLevelFrames = 60 * 60 * 10;
     private const int LookFrames = 30;
 
@@ -56,6 +60,8 @@ public sealed class HostileValuesTests
     [InlineData("TryWeapon=int 1; Selected_Gun=int 7; Own_Gun=int 42")]
     [InlineData("SMG3=int 3; PLUSER=int 5; BAZOOKA=int -1")]
     [InlineData("TeamMember=int 7")]
+    [InlineData("TeamMember=int 2; Phoniex=int -1; Viper=int 3; Hawk=int max")]
+    [InlineData("SelectedItem=int 42; FirstTime=int -5")]
     [InlineData("TeamMember=int 99")]
     [InlineData("Cash=int 2147483000")]
     [InlineData("Cash=int -5")]
@@ -63,6 +69,18 @@ public sealed class HostileValuesTests
     [InlineData("TotalGernades=int max; TotalMedicKits=int max")]
     [InlineData("ItemUnlocked_0=int 1; ItemUnlocked_0_LvlNumber_=int 99; ItemUnlocked_2=int 1; ItemUnlocked_2_LvlNumber_=int -5")]
     [InlineData("InfiniteMode=text Yes")]
+    // The bundle canvas's flags and video counters.
+    [InlineData("NON_CONS_BUTTON0=int -5; NON_CONS_BUTTON1=int 99; NON_CONS_BUTTON2=int min; ZoltNoAds_inapp=int -3")]
+    [InlineData("ppVids1=int -5; first_time_198452=int 10; claimer1=text control")]
+    [InlineData("ppVids1=int max; ppVids0=int min; ppVids2=int 99; first_time_198452=text long")]
+    // The menu: the quality choice, the locks, the daily reward calendar.
+    [InlineData("CheckQuality=int 5; QualityLevel=int 99")]
+    [InlineData("CheckQuality=int -1; QualityLevel=int 0")]
+    [InlineData("0Complete_Level=int 99")]
+    [InlineData("DailyRewardLastDay=int max; DailyRewardClaimedDays=int 99")]
+    [InlineData("DailyRewardLastDay=int -5; DailyRewardClaimedDays=int -5")]
+    // Level selection's flags (its page has its own table of stored selections, LevelSelectionBadInputTests).
+    [InlineData("UnlockedEnvironment3=int 5; OnceEnvironment3=int -1; SelectedEnvironment=int 3; 3Complete_Level=int -5")]
     // Settings and the player's own texts.
     [InlineData("touchsmooths=float NaN")]
     [InlineData("touchsmooths=float inf")]
@@ -87,6 +105,26 @@ public sealed class HostileValuesTests
             check.Menu();
         }
 
+        // The pages on the way to a level read the weapons, the squad and the consumables as they open.
+        var menu = MainMenuController.instance!;
+        foreach (var page in new[] { menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel })
+        {
+            menu.OpenPage(page);
+            for (var i = 0; i < PageFrames; i++)
+            {
+                host.Frame();
+                check.Menu();
+            }
+        }
+
+        cashBundlesManager.showCashBundle();
+        for (var i = 0; i < MenuFrames; i++)
+        {
+            host.Frame();
+            check.Bundles();
+        }
+
+        cashBundlesManager.hideCashBundleS();
         host.World.LoadSceneNow(SceneNames.GamePlay);
         host.Frames(2);
         check.LevelStart();
@@ -117,8 +155,25 @@ public sealed class HostileValuesTests
             AssertStoredAmounts();
             if (TopBarGameplay.Instance is { _TextCoinsTOtal: { } coins } bar && bar.gameObject.activeInHierarchy)
             {
-                AssertCount(coins.text, "the top bar's coins");
+                AssertCashLabel(coins.text, "the top bar's coins");
             }
+        }
+
+        /// <summary>The bundle canvas, open: its balance, its free claim and its video counter.</summary>
+        public void Bundles()
+        {
+            AssertTimeScale();
+            AssertStoredAmounts();
+            var page = host.World.FindByPath(CashBundlesBuilder.CanvasName + "/" + CashBundlesBuilder.PageName)!;
+            Assert.True(page.activeInHierarchy);
+            foreach (var label in page.GetComponentsInChildren<cashPlusButton>().Where(l => l.cashText != null))
+            {
+                AssertCashLabel(label.cashText!.text, "the bundle canvas's balance");
+            }
+
+            var rewards = page.GetComponent<rewardsByVideos>()!;
+            Assert.Contains(rewards.texts_[0]!.text, new[] { rewardsByVideos.ClaimText, rewardsByVideos.ClaimedText });
+            Assert.Matches(@"^WATCH [0-6] VIDEOS$", rewards.texts_[1]!.text);
         }
 
         public void LevelStart()
@@ -191,6 +246,13 @@ public sealed class HostileValuesTests
                     Assert.True(stored.AsInt >= 0, $"{key} was stored as {stored.AsInt}");
                 }
             }
+        }
+
+        // A cash label shows the balance's digits and one blank.
+        private static void AssertCashLabel(string text, string what)
+        {
+            Assert.True(text.EndsWith(' '), $"{what} read \"{text}\"");
+            AssertCount(text[..^1], what);
         }
 
         private static void AssertCount(string text, string what) =>

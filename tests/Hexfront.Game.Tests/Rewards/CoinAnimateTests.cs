@@ -33,21 +33,20 @@ public class CoinAnimateTests
         => Assert.Equal(step, CoinAnimate.StepFor(amount));
 
     [Fact]
-    public void Labels_count_up_in_real_time_and_only_the_last_one_types()
+    public void Labels_count_up_in_real_time_over_a_stopped_game_and_only_the_last_one_types()
     {
         using var host = new HeadlessHost();
         RewardsFixture.PlaceSound(host, CoinAnimate.TypingClip);
         var (animate, labels) = Place("2500", "5000");
         Time.timeScale = 0f;
         animate.gameObject.SetActive(true);
-        Assert.Equal(1f, Time.timeScale);
 
+        // The game stays stopped (a level's outcome panel stops it), and the count runs all the same.
+        Assert.Equal(0f, Time.timeScale);
         host.RunFor(1.4f);
         Assert.Equal("2500", labels[0].text);
 
-        // Once counting, the game may stand still again: the count goes on.
         host.RunFor(0.2f);
-        Time.timeScale = 0f;
         var shown = new List<int>();
         Assert.True(host.RunUntil(() =>
         {
@@ -61,6 +60,7 @@ public class CoinAnimateTests
 
         Assert.Equal(Enumerable.Range(1, 15).Select(i => i * 350).Append(5000), shown);
         Assert.Equal(15, host.World.Audio.PlayLog.Count(c => c == CoinAnimate.TypingClip));
+        Assert.Equal(0f, Time.timeScale);
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public class VideoRewardsTests
 
     private static Screen Place(HeadlessHost host)
     {
+        // The amounts and the payment come from the cash-bundle manager, as on the bundle canvas.
+        new Engine.Core.GameObject("CashBundles").AddComponent<cashBundlesManager>();
         var canvas = UiFactory.Canvas("Canvas", style: UiPalette.Style);
         var claim = UiFactory.Button("Claim", canvas, "", UiFactory.Center, new Vector2(-200, 0), new Vector2(200, 60));
         var claimLabel = UiFactory.Label("ClaimLabel", canvas, "", UiFactory.Center, new Vector2(-200, 60), new Vector2(200, 40));

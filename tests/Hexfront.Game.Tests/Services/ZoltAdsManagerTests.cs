@@ -14,7 +14,7 @@ public class ZoltAdsManagerTests
     [InlineData(true, 0, true, null)]
     [InlineData(true, 1, false, Purchased)]
     [InlineData(true, 10, false, Purchased)]
-    [InlineData(true, -3, false, Purchased)]
+    [InlineData(true, -3, true, null)]
     [InlineData(false, null, false, Disabled)]
     [InlineData(false, 10, false, Disabled)]
     public void The_gate_refuses_for_the_first_reason_that_holds(bool allEnabled, int? noAds, bool passes, string? reason)

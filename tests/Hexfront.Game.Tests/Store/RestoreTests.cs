@@ -81,13 +81,15 @@ public sealed class RestoreTests : IDisposable
     [Theory]
     [InlineData(new[] { "unlock_all" }, new[] { "UNLOCK_ALL", "ZoltNoAds_inapp", "UNLOCK_WEAPONS", "UNLOCK_LEVELS", "BAZOOKA" })]
     [InlineData(new[] { "all_weapons", "coins_pack1", "no_such_product" }, new[] { "UNLOCK_WEAPONS", "BAZOOKA" })]
+    [InlineData(new[] { "weapon_4", "weapon_17", "weapon_1", "weapon_18" }, new[] { "SNIPER", "BAZOOKA" })]
     public void Restoring_writes_ownership_only_for_the_one_time_products_reported(string[] reported, string[] owned)
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend());
         StoreWorld.Place();
         host.Frame();
 
-        GameConfiguration.RestorePurchases(reported);
+        var grants = WeaponGrants.Count;
+        var restored = GameConfiguration.RestorePurchases(reported);
 
         foreach (var key in owned)
         {
@@ -95,5 +97,8 @@ public sealed class RestoreTests : IDisposable
         }
 
         Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
+        Assert.DoesNotContain("weapon_1", restored);
+        Assert.DoesNotContain("weapon_18", restored);
+        Assert.True(WeaponGrants.Count > grants, "the screens that show owned weapons hear of the restore");
     }
 }

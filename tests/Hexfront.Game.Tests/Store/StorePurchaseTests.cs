@@ -41,7 +41,7 @@ public class StorePurchaseTests
         StoreWorld.Buy(host, "all_weapons");
         StoreWorld.Buy(host, "unlock_levels");
 
-        Assert.Equal("30000", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+        Assert.Equal("30000 ", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
         Assert.Equal(1, PlayerPrefs.GetInt("BAZOOKA"));
         Assert.False(StoreWorld.Button(host, StoreWorld.Cards + "all_weapons/Buy").interactable);
         Assert.False(StoreWorld.Button(host, StoreWorld.Cards + "unlock_levels/Buy").interactable);

@@ -96,15 +96,16 @@ public class StoreRewardTests
     }
 
     [Fact]
-    public void A_no_ads_flag_of_10_from_the_bundle_does_not_count_as_owning_remove_ads()
+    public void A_no_ads_flag_of_10_from_the_bundle_counts_as_owning_remove_ads()
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("ZoltNoAds_inapp", 10);
         var world = StoreWorld.Place();
         host.Frame();
 
-        Assert.True(StoreWorld.Button(host, StoreWorld.Cards + "remove_ads/Buy").interactable);
+        Assert.False(StoreWorld.Button(host, StoreWorld.Cards + "remove_ads/Buy").interactable);
         world.Store.InAppBtnClick("remove_ads");
-        Assert.Equal(1, PlayerPrefs.GetInt("ZoltNoAds_inapp"));
+        Assert.Equal(10, PlayerPrefs.GetInt("ZoltNoAds_inapp"));
+        Assert.False(world.MessageShown);
     }
 }

@@ -1,3 +1,4 @@
+using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Platform;
 using Hexfront.Engine.Preferences;
@@ -13,7 +14,7 @@ public class TopBarTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Video_coins_pay_1000_with_a_message_while_the_label_keeps_the_old_total_until_refreshed(bool videoReady)
+    public void Video_coins_pay_1000_with_a_message_and_the_cash_label_shows_it_at_once(bool videoReady)
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("Cash", 500);
@@ -24,14 +25,12 @@ public class TopBarTests
 
         Assert.Equal(videoReady ? 1500 : 500, PlayerPrefs.GetInt("Cash"));
         Assert.Equal(videoReady, world.MessageShown);
-        Assert.Equal("500", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+        Assert.Equal(videoReady ? "1500 " : "500 ", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
+        Assert.Equal(videoReady, world.Bar._CoinsLabel!.IsCountingUp);
         if (videoReady)
         {
             Assert.Equal("You Have Been Awarded With \n 1000 Coins", world.Message.text);
         }
-
-        world.Bar.RefreshTotalCoinsTxt();
-        Assert.Equal(videoReady ? "1500" : "500", StoreWorld.Caption(host, "TopBar/Bar/CoinsTotal"));
     }
 
     [Fact]
@@ -96,6 +95,7 @@ public class TopBarTests
     {
         using var host = new HeadlessHost();
         var world = StoreWorld.Place();
+        world.Bar.rankingPanel = new GameObject("Rankings", world.Bar.transform, active: false);
         host.Frame();
 
         host.Click("TopBar/Bar/CashPlusButton");
@@ -112,6 +112,20 @@ public class TopBarTests
     }
 
     [Fact]
+    public void Without_a_rankings_page_the_ranking_button_stays_disabled_whatever_the_screens_ask()
+    {
+        using var host = new HeadlessHost();
+        var world = StoreWorld.Place();
+        host.Frame();
+        Assert.False(world.Bar.rankingButton!.interactable);
+
+        world.Bar.DisableButtonsForGameplay(true);
+        world.Bar.EnableRankingButton(true);
+
+        Assert.False(world.Bar.rankingButton.interactable);
+    }
+
+    [Fact]
     public void One_bar_and_one_store_serve_every_scene_and_keep_the_gameplay_button_states()
     {
         using var host = new HeadlessHost();
@@ -125,6 +139,7 @@ public class TopBarTests
         host.Frame();
         var bar = TopBarGameplay.Instance!;
         var store = CashBundlesScreen.Instance!;
+        bar.rankingPanel = new GameObject("Rankings", bar.transform, active: false);
 
         bar.DisableButtonsForGameplay(false);
         host.World.LoadSceneNow("GamePlay");
@@ -146,6 +161,6 @@ public class TopBarTests
 
         bar.gameObject.SetActive(false);
         bar.gameObject.SetActive(true);
-        Assert.Equal("42", bar._TextCoinsTOtal!.text);
+        Assert.Equal("42 ", bar._TextCoinsTOtal!.text);
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Hexfront.Game.Profile;
 using Hexfront.Kits.Native;
 
 namespace Hexfront.Game.Scenes.Economy;
@@ -23,7 +25,28 @@ public static class StoreCatalogue
         new("unlock_levels", "unlock_levels", "Unlock all levels", "Every level of every area", 3.99m, OneTime: true),
     ];
 
+    /// <summary>
+    /// The weapons sold one at a time from the level's weapon panel, weapons 2-17 under their in-app purchase index
+    /// (the starting weapon is not sold); dearer in the store, dearer here.
+    /// </summary>
+    public static IReadOnlyList<StoreProduct> WeaponProducts { get; } =
+    [
+        .. WeaponCatalogue.All
+            .Where(w => w.PurchaseIndex is not null)
+            .Select(w => new StoreProduct(WeaponProductId(w.Number), w.Name, w.Name, "Weapon " + w.Number.ToString(CultureInfo.InvariantCulture), WeaponPrice(w.Price), OneTime: true)),
+    ];
+
+    /// <summary>The product id of weapon number <paramref name="number"/> in the level's weapon panel.</summary>
+    public static string WeaponProductId(int number) => GameConfiguration.WeaponProductId(number);
+
     /// <summary>A simulated store account selling the catalogue; <paramref name="record"/> keeps what it sold once and for all.</summary>
     public static NativePurchaseSettings CreateStoreSettings(NativePurchaseRecord? record = null)
-        => new(Products.Select(p => new NativeProduct(p.Id, p.Title + " (" + p.Detail + ")", p.Price, consumable: !p.OneTime)), record);
+        => new(Products.Concat(WeaponProducts).Select(p => new NativeProduct(p.Id, p.Title + " (" + p.Detail + ")", p.Price, consumable: !p.OneTime)), record);
+
+    private static decimal WeaponPrice(int cash) => cash switch
+    {
+        < 10000 => 0.99m,
+        < 20000 => 1.99m,
+        _ => 2.99m,
+    };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.UI;
+using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using static Hexfront.Engine.UI.UiFactory;
 
@@ -22,6 +23,7 @@ public static class TopBarBuilder
 
         Picture("Coin", bar, "coin", MiddleLeft, new Vector2(34, 0), new Vector2(40, 40));
         var coins = Label("CoinsTotal", bar, "0", MiddleLeft, new Vector2(130, 0), new Vector2(140, 44), 28, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
+        var coinsLabel = coins.gameObject.AddComponent<cashPlusButton>(c => c.cashText = coins);
         var cashPlus = Button("CashPlusButton", bar, "+", MiddleLeft, new Vector2(236, 0), new Vector2(48, 48), UiPalette.Success, 34);
         var videoCoins = Button("VideoCoinsButton", bar, string.Empty, MiddleLeft, new Vector2(340, 0), new Vector2(140, 48), UiPalette.Secondary);
         Picture("Video", videoCoins.gameObject, "video", MiddleLeft, new Vector2(26, 0), new Vector2(32, 32));
@@ -41,6 +43,7 @@ public static class TopBarBuilder
         var topBar = canvas.AddComponent<TopBarGameplay>(t =>
         {
             t._TextCoinsTOtal = coins;
+            t._CoinsLabel = coinsLabel;
             t._MoreGamesLink = moreGamesLink ?? "";
             t._UIRoot = bar;
             t._ExitPanel = exitPanel;

@@ -115,9 +115,33 @@ internal sealed class LevelGeometry
         return go;
     }
 
-    /// <summary>A flat ground marking (path, road, patch of dirt) lying just above the ground; nothing stops on it.</summary>
+    /// <summary>The graphics quality level from which decoration (ground markings, scenery nobody reaches) is drawn.</summary>
+    public const int DecorationQualityLevel = 1;
+
+    /// <summary>
+    /// A flat ground marking (path, road, patch of dirt) lying just above the ground; nothing stops on it. It is
+    /// decoration: the low quality level leaves it out.
+    /// </summary>
     public GameObject Patch(string name, float x, float z, float sizeX, float sizeZ, Color color, float yaw = 0f, float lift = 0.03f)
-        => Visual(name, ShapeKind.Box, new Vector3(x, lift / 2f, z), new Vector3(sizeX, lift, sizeZ), color, yaw, outline: false);
+    {
+        var go = Visual(name, ShapeKind.Box, new Vector3(x, lift / 2f, z), new Vector3(sizeX, lift, sizeZ), color, yaw, outline: false);
+        Decoration(go);
+        return go;
+    }
+
+    /// <summary>Marks every shape of <paramref name="piece"/> as decoration the low quality level leaves out; a piece with a collider stays drawn, so nothing solid turns invisible.</summary>
+    public static void Decoration(GameObject piece)
+    {
+        if (piece.GetComponent<Collider>() != null)
+        {
+            return;
+        }
+
+        foreach (var shape in piece.GetComponents<ShapeRenderer>())
+        {
+            shape.minimumQualityLevel = DecorationQualityLevel;
+        }
+    }
 
     /// <summary>
     /// The ground: a wide look-only slab out to the horizon (towards -z only as far as <paramref name="northReach"/>,

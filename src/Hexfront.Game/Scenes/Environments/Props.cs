@@ -70,6 +70,10 @@ internal static class Props
         {
             Solid(go, new Vector3(size * 0.9f, size * 0.55f, size * 0.8f), new Vector3(0, size * 0.27f, 0));
         }
+        else
+        {
+            Decoration(go);
+        }
 
         return go;
     }
@@ -83,6 +87,10 @@ internal static class Props
         if (solid)
         {
             Solid(go, new Vector3(0.6f, height, 0.6f), new Vector3(0, height / 2f, 0));
+        }
+        else
+        {
+            Decoration(go);
         }
 
         return go;
@@ -103,6 +111,10 @@ internal static class Props
         if (solid)
         {
             Solid(go, new Vector3(0.7f, height * 0.5f, 0.7f), new Vector3(0, height * 0.25f, 0));
+        }
+        else
+        {
+            Decoration(go);
         }
 
         return go;

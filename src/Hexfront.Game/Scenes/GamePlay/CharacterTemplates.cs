@@ -4,6 +4,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Level;
+using Hexfront.Game.Scenes.Models;
 using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Npc;
 
@@ -26,7 +27,7 @@ public static class CharacterTemplates
     public static List<Template> Companions()
     {
         var list = new List<Template>();
-        foreach (var kind in LevelDesign.Companions)
+        foreach (var kind in SquadDesign.Members)
         {
             list.Add(new Template("Companion" + kind.Name, root => BuildCompanion(root, kind)));
         }
@@ -61,8 +62,8 @@ public static class CharacterTemplates
         {
             ai.factionNum = NpcAI.PlayerFaction;
             ai.attackDamage = kind.Damage;
-            ai.attackInterval = 0.9f;
-            ai.accuracy = 0.6f;
+            ai.attackInterval = kind.AttackInterval;
+            ai.accuracy = kind.Accuracy;
             ai.damage = damage;
         });
         root.AddComponent<CompanionKitHooks>();
@@ -89,14 +90,7 @@ public static class CharacterTemplates
             d.maximumHitPoints = hitPoints;
         });
 
-        var visual = new GameObject("Visual", root.transform);
-        visual.transform.localScale = new Vector3(scale);
-        Shapes.Add(visual.transform, "Legs", ShapeKind.Box, new Vector3(0, 0.45f, 0), new Vector3(0.5f, 0.9f, 0.3f), Shapes.Darken(color, 0.45f));
-        Shapes.Add(visual.transform, "Torso", ShapeKind.Box, new Vector3(0, 1.2f, 0), new Vector3(0.62f, 0.65f, 0.36f), color);
-        Shapes.Add(visual.transform, "Arms", ShapeKind.Box, new Vector3(0, 1.25f, -0.1f), new Vector3(0.9f, 0.18f, 0.18f), Shapes.Darken(color, 0.2f));
-        Shapes.Add(visual.transform, "Gun", ShapeKind.Box, new Vector3(0.18f, 1.2f, -0.45f), new Vector3(0.08f, 0.1f, 0.7f), Color.FromBytes(30, 30, 34));
-        Shapes.Add(visual.transform, "Head", ShapeKind.Sphere, new Vector3(0, 1.68f, 0), new Vector3(0.36f), Color.FromBytes(222, 184, 150));
-        Shapes.Add(visual.transform, "Helmet", ShapeKind.Sphere, new Vector3(0, 1.76f, 0), new Vector3(0.4f, 0.26f, 0.4f), Shapes.Darken(color, 0.3f));
+        CharacterFigure.Build(root.transform, color, scale);
 
         var body = new GameObject("Body", root.transform) { layer = ShooterLayers.Npc };
         body.AddComponent<CapsuleCollider>(c =>

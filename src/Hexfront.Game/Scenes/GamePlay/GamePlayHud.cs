@@ -60,4 +60,6 @@ public sealed class GamePlayHud
     public TalentsBar Talents { get; init; } = null!;
 
     public GameObject WeaponSelectionPanel { get; init; } = null!;
+
+    public WeaponPanel WeaponPanel { get; init; } = null!;
 }

@@ -93,7 +93,7 @@ public static class GamePlaySceneBuilder
             })];
             w.typesOfNPC = enemyTemplates;
             w.teamMembers = companionTemplates;
-            w.teamMemberSprites = [.. LevelDesign.Companions.Select(c => c.Portrait)];
+            w.teamMemberSprites = [.. SquadDesign.Members.Select(c => c.Portrait)];
             w.companionImage = hud.CompanionImage;
             w.companionHealthBar = hud.CompanionHealthBar;
             w.time_BTW_NPC_Spawn = LevelDesign.SecondsBetweenSpawns;
@@ -167,7 +167,7 @@ public static class GamePlaySceneBuilder
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
 
         var controls = new GameObject("Controls");
-        controls.AddComponent<TouchControls>();
+        controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();
         controls.AddComponent<DeathCamera>(d =>
@@ -193,6 +193,7 @@ public static class GamePlaySceneBuilder
             a.weaponName = hud.WeaponName;
         });
 
+        WireWeaponPanel(hud.WeaponPanel, controller);
         hud.PauseButton.onClick.AddListener(stat.PauseFun);
         hud.MedicKitButton.onClick.AddListener(controller.RefillPlayerHealth);
         panels.ObjectiveOk.onClick.AddListener(objectives.OkButtonWork);
@@ -223,6 +224,23 @@ public static class GamePlaySceneBuilder
             b.rig = rig;
             b.panels = panels;
         });
+    }
+
+    /// <summary>A weapon's tile switches to it; a locked weapon's purchase grants it and unlocks its tile at once.</summary>
+    private static void WireWeaponPanel(WeaponPanel weapons, CustomCharacterController controller)
+    {
+        for (var position = 0; position < weapons.Tiles.Count; position++)
+        {
+            var number = position + 1;
+            weapons.Tiles[position].GetComponent<Hexfront.Engine.UI.Button>()!.onClick.AddListener(() => controller.SwitchUnlockedWeapons(number));
+            if (weapons.Purchases[position] is { } purchase)
+            {
+                purchase.onPurchaseSuccess.AddListener(() => controller.WeaponInappPurchaseSuccess(number));
+                purchase.onPurchaseFail.AddListener(() => Hexfront.Game.Economy.CashBundlesScreen.Instance?.InAppFailedCallback());
+            }
+        }
+
+        weapons.Panel.AddComponent<Hexfront.Engine.UI.BackKeyTarget>().onBack.AddListener(() => weapons.Panel.SetActive(false));
     }
 
     /// <summary>The level's geometry never moves; pickups are left out as they disappear when taken.</summary>

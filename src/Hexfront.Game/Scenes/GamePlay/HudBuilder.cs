@@ -101,7 +101,7 @@ public static class HudBuilder
         collected.gameObject.AddComponent<TimedHide>(h => h.seconds = 1.5f);
 
         var talents = BuildTalentsBar(canvas);
-        var weaponPanel = BuildWeaponHint(canvas);
+        var weaponPanel = WeaponPanelBuilder.Build();
 
         return new GamePlayHud
         {
@@ -131,7 +131,8 @@ public static class HudBuilder
             PauseButton = pause,
             CaptureFlagIndicator = flagIndicator.gameObject,
             Talents = talents,
-            WeaponSelectionPanel = weaponPanel,
+            WeaponSelectionPanel = weaponPanel.Panel,
+            WeaponPanel = weaponPanel,
         };
     }
 
@@ -182,13 +183,5 @@ public static class HudBuilder
         var fire = Row("rapidFire", "talent_firerate", 4);
         bar.gameObject.SetActive(false);
         return new TalentsBar(bar.gameObject, health.Text, health.Row, coins.Text, coins.Row, bullets.Text, bullets.Row, reload.Text, reload.Row, fire.Text, fire.Row);
-    }
-
-    /// <summary>The in-level weapon choice: the number keys pick a weapon; this panel lists them while it is open.</summary>
-    private static GameObject BuildWeaponHint(GameObject canvas)
-    {
-        var panel = Panel("WeaponSelectionPanel", canvas, Center, Vector2.Zero, new Vector2(760, 120), UiPalette.Panel, active: false);
-        Label("Hint", panel.gameObject, "Keys 1-9 and 0 choose a weapon you own; Q and E step through them.", Center, Vector2.Zero, new Vector2(720, 90), 24);
-        return panel.gameObject;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.UI;
+using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using static Hexfront.Engine.UI.UiFactory;
 
@@ -87,6 +88,10 @@ public static class PanelsBuilder
         var failInfinite = Backdrop("FailPanelInifiniteMode", canvas, UiPalette.Backdrop, active: false);
         var infiniteCard = Panel("Card", failInfinite.gameObject, Center, Vector2.Zero, new Vector2(460, 300), UiPalette.Panel);
         Label("Heading", infiniteCard.gameObject, "Run over", TopCenter, new Vector2(0, 60), new Vector2(420, 50), 38, bold: true, color: UiPalette.Failure);
+
+        // The earned amounts count up as their panel opens, the total typing last.
+        complete.gameObject.AddComponent<CoinAnimate>(c => c.texts = [reward]);
+        stats.gameObject.AddComponent<CoinAnimate>(c => c.texts = [kills.Cash, heads.Cash, coins.Cash, time.Cash, total]);
 
         // The statistics lie over either outcome panel.
         stats.transform.SetAsLastSibling();

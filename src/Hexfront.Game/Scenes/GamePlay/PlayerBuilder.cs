@@ -3,6 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Profile;
+using Hexfront.Game.Scenes.Models;
 using Hexfront.Kits.Shooter;
 using Hexfront.Kits.Shooter.Player;
 using Hexfront.Kits.Shooter.Weapons;
@@ -81,7 +82,7 @@ public static class PlayerBuilder
 
         // Turned a little inwards, so the barrel points at the crosshair.
         go.transform.localEulerAngles = new Vector3(1.5f, 4.5f, 0f);
-        BuildViewModel(go.transform, record);
+        WeaponModel.Build(go.transform, record);
         return go.AddComponent<Weapon>(w =>
         {
             w.weaponNumber = record.Number;
@@ -128,32 +129,5 @@ public static class PlayerBuilder
             w.haveWeapon = true;
             w.aim = aim;
         });
-    }
-
-    /// <summary>A held weapon seen from the player's eye: body, barrel and magazine sized by the weapon's kind.</summary>
-    private static void BuildViewModel(Transform parent, WeaponRecord record)
-    {
-        var length = record.Kind switch
-        {
-            WeaponKind.Rocket => 1.1f,
-            WeaponKind.GrenadeLauncher => 0.6f,
-            _ => record.Scoped ? 0.95f : 0.55f + (record.Damage / 400f),
-        };
-        var thickness = record.Kind is WeaponKind.Rocket ? 0.16f : record.Number is 11 or 12 ? 0.14f : 0.08f;
-        var metal = Color.FromBytes(38, 40, 46);
-        var accent = Color.FromBytes((byte)(80 + (record.Number * 9 % 120)), (byte)(70 + (record.Number * 23 % 90)), (byte)(60 + (record.Number * 37 % 80)));
-        Shapes.Add(parent, "Body", ShapeKind.Box, Vector3.Zero, new Vector3(thickness, thickness * 1.4f, length * 0.6f), accent);
-        Shapes.Add(parent, "Stock", ShapeKind.Box, new Vector3(0, -thickness * 0.2f, length * 0.4f), new Vector3(thickness * 0.8f, thickness * 1.6f, length * 0.3f), Shapes.Darken(accent, 0.35f));
-        Shapes.Add(parent, "Grip", ShapeKind.Box, new Vector3(0, -thickness * 1.4f, length * 0.15f), new Vector3(thickness * 0.6f, thickness * 1.5f, thickness * 0.8f), metal);
-        Shapes.Add(parent, "Barrel", ShapeKind.Box, new Vector3(0, thickness * 0.2f, -length * 0.6f), new Vector3(thickness * 0.45f, thickness * 0.45f, length * 0.45f), metal);
-        if (record.Kind != WeaponKind.Rocket)
-        {
-            Shapes.Add(parent, "Magazine", ShapeKind.Box, new Vector3(0, -thickness * 1.3f, -length * 0.1f), new Vector3(thickness * 0.7f, thickness * 1.6f, thickness * 1.1f), metal);
-        }
-
-        if (record.Scoped)
-        {
-            Shapes.Add(parent, "Scope", ShapeKind.Box, new Vector3(0, thickness * 1.1f, -length * 0.05f), new Vector3(thickness * 0.6f, thickness * 0.6f, length * 0.4f), metal);
-        }
     }
 }

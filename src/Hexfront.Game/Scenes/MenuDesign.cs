@@ -1,0 +1,137 @@
+using System.Numerics;
+using Hexfront.Game.Economy;
+
+namespace Hexfront.Game.Scenes;
+
+/// <summary>
+/// The menu designer's numbers and texts, in one place, a section per page. Layout is in canvas units of a 1280x720
+/// screen; the top bar holds the top strip of the screen, so no page puts anything above <see cref="PageTop"/> on
+/// its right-hand side.
+/// </summary>
+public static class MenuDesign
+{
+    // ---- Every page ----
+
+    /// <summary>The menu's canvas draws under the top bar (12), the store screen (15) and the message popup (20).</summary>
+    public const int CanvasSortingOrder = 0;
+
+    /// <summary>The highest canvas unit a page may use below the top bar.</summary>
+    public const float PageTop = 90f;
+
+    /// <summary>Where the pages' Back buttons sit, and their size.</summary>
+    public static readonly Vector2 BackButtonPosition = new(110, 48);
+    public static readonly Vector2 BackButtonSize = new(170, 56);
+
+    /// <summary>Where the pages' Next buttons sit (from the bottom right), and their size.</summary>
+    public static readonly Vector2 NextButtonPosition = new(-150, -56);
+    public static readonly Vector2 NextButtonSize = new(240, 64);
+
+    // ---- Main page ----
+
+    public const string Title = "HEXFRONT";
+    public const string Subtitle = "Squad shooter";
+
+    /// <summary>Unlocked levels of environment 0 the daily reward and the talents wait for.</summary>
+    public const int DailyRewardUnlockLevels = 4;
+    public const int TalentsUnlockLevels = 3;
+
+    /// <summary>Cash the main page's video button pays per video started.</summary>
+    public const int VideoCashReward = 100;
+
+    /// <summary>Seconds the reward notice stays up.</summary>
+    public const float RewardNoticeSeconds = 2.5f;
+
+    // ---- Mode page ----
+
+    public const string StoryModeCaption = "Story";
+    public const string StoryModeDetail = "Six areas, twenty levels each";
+    public const string EndlessModeCaption = "Endless";
+    public const string EndlessModeDetail = "Coming soon";
+
+    // ---- Level selection (levels) ----
+
+    /// <summary>
+    /// Per environment, the open levels of all environments together that open it (environment 0 is always open).
+    /// Each asks for a third to a half of the levels the environments before it hold, so the next one opens well
+    /// before the last is finished: the second after six levels of the first are won, the sixth with 55 of the 100
+    /// levels before it open.
+    /// </summary>
+    public static readonly int[] levelsToPlayToUnlockNewEnvironment = [0, 7, 16, 27, 40, 55];
+
+    /// <summary>Per environment, the picture on its card in the strip.</summary>
+    public static readonly string[] EnvironmentPictures = ["environment_0", "environment_1", "environment_2", "environment_3", "environment_4", "environment_5"];
+
+    public const string LockedHeading = "Locked";
+    public const string LockedDetail = "Open more levels in the areas before it to reach this one.";
+    public const string LockedProgressCaption = "levels open";
+    public const string UnlockVideoCaption = "Open it now";
+    public const string UnlockAllCaption = "All levels";
+
+    // ---- Weapon store (store) ----
+
+    /// <summary>
+    /// Where the store's, the squad's and the shop's titles sit: under the top bar, which on a 4:3 window reaches
+    /// nearly to the Back button, and over the pages' panels.
+    /// </summary>
+    public static readonly Vector2 PageTitlePosition = new(0, 118);
+    public static readonly Vector2 PageTitleSize = new(600, 44);
+
+    public const string WeaponStoreTitle = "Weapon store";
+
+    /// <summary>The store position shown when the player's own weapon is not in the store.</summary>
+    public const int FirstStorePosition = 0;
+
+    /// <summary>Degrees a model on a page turns each second of game time.</summary>
+    public const float TurnDegreesPerSecond = 24f;
+
+    /// <summary>Every weapon model is scaled to this length along its barrel in the store's view.</summary>
+    public const float StoreModelLength = 1.35f;
+
+    // ---- Squad page (store) ----
+
+    public const string SquadTitle = "Squad";
+
+    // ---- Grenade and medkit shop (store) ----
+
+    public const string ShopTitle = "Grenades and medical kits";
+    public const int GrenadePrice = 400;
+    public const int MedicKitPrice = 300;
+    public const string GrenadeDescription = "Throw it with G: it bursts where it lands and hurts every enemy close by.";
+    public const string MedicKitDescription = "Use it with H: it heals you by 200 at once, in the thick of a fight.";
+
+    // ---- Confirmations ----
+
+    public const string ExitQuestion = "Do you want to quit the game?";
+    public const string PrivacyQuestion = "Open the privacy policy in your browser?";
+    public const string RateUsQuestion = "Enjoying Hexfront? Rate it in the store.";
+    public const string MoreGamesQuestion = "See more games from us in your browser?";
+
+    // ---- Graphics quality ----
+
+    public const string QualityQuestion = "Choose the graphics quality";
+    public const string QualityDetail = "Low draws less of the distance and fewer props; you can run it on any machine.";
+
+    // ---- Daily reward ----
+
+    /// <summary>The calendar's week, day 1 first; a new week starts after day 7.</summary>
+    public static readonly DailyReward[] DailyRewards =
+    [
+        new(DailyRewardKind.Cash, 200),
+        new(DailyRewardKind.Grenades, 1),
+        new(DailyRewardKind.Cash, 500),
+        new(DailyRewardKind.MedicKits, 1),
+        new(DailyRewardKind.Cash, 1000),
+        new(DailyRewardKind.Grenades, 2),
+        new(DailyRewardKind.Cash, 3000),
+    ];
+
+    // ---- Loading screen ----
+
+    /// <summary>Seconds the loading screen stays up before the level loads.</summary>
+    public const float LoadingSeconds = 2f;
+
+    // ---- Music ----
+
+    public const string MenuMusic = "Music_MainMenu";
+    public const float MenuMusicVolume = 0.5f;
+}
