@@ -41,8 +41,11 @@ public sealed partial class PhysicsWorld
             var stamp = NextQueryStamp();
             _candidates.Clear();
             a.QueryMark = stamp;
-            _staticGrid.Query(ab, _candidates, stamp);
+
+            // The step's own shapes first: a static shape changed since the snapshot is in both, and the grid's
+            // stale entry must be the one the stamp turns away.
             _stepShapes.Query(ab, _candidates, stamp);
+            _staticGrid.Query(ab, _candidates, stamp);
             _candidates.SortByOrder();
             for (var j = 0; j < _candidates.Count; j++)
             {

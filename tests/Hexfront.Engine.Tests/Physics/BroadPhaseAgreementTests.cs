@@ -74,7 +74,12 @@ public sealed class BroadPhaseAgreementTests
     {
         public FuzzPlay? Play;
 
-        protected internal override void FixedUpdate() => Play?.Query(0.3);
+        protected internal override void FixedUpdate()
+        {
+            // Changes here reach the physics step that follows before any snapshot is taken again.
+            Play?.Query(0.3);
+            Play?.ChangeBeforeStep();
+        }
 
         protected internal override void Update() => Play?.Act(between: false);
 
@@ -135,8 +140,7 @@ public sealed class BroadPhaseAgreementTests
             group.transform.localScale = new Vector3(1.5f, 1f, 1.5f);
             for (var i = 0; i < 12; i++)
             {
-                var child = MakeStatic(RandomKind(), RandomPoint(8f), RandomSize(), RandomAngle(), Chance(0.25));
-                child.transform.SetParent(group.transform, true);
+                MakeStatic(RandomKind(), RandomPoint(8f), RandomSize(), RandomAngle(), Chance(0.25), group.transform);
             }
 
             for (var i = 0; i < 140; i++)
@@ -170,6 +174,15 @@ public sealed class BroadPhaseAgreementTests
             }
 
             Query(between ? 0.4 : 1.0);
+        }
+
+        public void ChangeBeforeStep()
+        {
+            var changes = _random.Next(5);
+            for (var i = 0; i < changes; i++)
+            {
+                Change();
+            }
         }
 
         public void Query(double amount)
@@ -246,6 +259,12 @@ public sealed class BroadPhaseAgreementTests
         {
             var center = RandomPoint(Area) + new Vector3(0, Next(0f, 3f), 0);
             var radius = Chance(0.02) ? float.PositiveInfinity : Chance(0.1) ? Next(15f, 40f) : Next(0.2f, 6f);
+            if (Chance(0.3) && Pick(Chance(0.5) || _statics.Count == 0 ? _movers : _statics) is { } near && near != null)
+            {
+                // Round an object, as a look for what is near would be (a carried static shape is no longer where it was put).
+                center = near.transform.position + new Vector3(Next(-1f, 1f), Next(0f, 1.5f), Next(-1f, 1f));
+                radius = Next(0.5f, 4f);
+            }
             var mask = Chance(0.6) ? PhysicsQueries.AllLayers : 1 << _random.Next(4);
             PhysicsQueries.OverlapSphere(center, radius, _overlaps, mask);
             Write($"overlap {Text(center)} {radius.ToString(CultureInfo.InvariantCulture)} {mask}: {string.Join(",", _overlaps.Select(c => c.gameObject.name))}");
@@ -341,11 +360,16 @@ public sealed class BroadPhaseAgreementTests
             }
         }
 
-        private GameObject MakeStatic(ShapeKind kind, Vector3 at, Vector3 size, float yaw, bool trigger)
+        /// <summary>A static shape placed in the world; put under <paramref name="group"/> before its bounds are ever read, so it never counts as moved.</summary>
+        private GameObject MakeStatic(ShapeKind kind, Vector3 at, Vector3 size, float yaw, bool trigger, Transform? group = null)
         {
             var go = new GameObject("s" + _made++) { isStatic = true, layer = _random.Next(4) };
             go.transform.position = at;
             go.transform.rotation = Quaternion.CreateFromYawPitchRoll(yaw, 0f, 0f);
+            if (group is not null)
+            {
+                go.transform.SetParent(group, true);
+            }
             AddShape(go, kind, size, trigger);
             if (Chance(0.05))
             {
