@@ -261,8 +261,10 @@ public sealed class BroadPhaseAgreementTests
             var radius = Chance(0.02) ? float.PositiveInfinity : Chance(0.1) ? Next(15f, 40f) : Next(0.2f, 6f);
             if (Chance(0.3) && Pick(Chance(0.5) || _statics.Count == 0 ? _movers : _statics) is { } near && near != null)
             {
-                // Round an object, as a look for what is near would be (a carried static shape is no longer where it was put).
-                center = near.transform.position + new Vector3(Next(-1f, 1f), Next(0f, 1.5f), Next(-1f, 1f));
+                // Round an object, as a look for what is near would be, or round what it carries (a carried static
+                // shape is no longer where its bounds were taken).
+                var round = near.transform.childCount > 0 && Chance(0.5) ? near.transform.GetChild(_random.Next(near.transform.childCount)) : near.transform;
+                center = round.position + new Vector3(Next(-1f, 1f), Next(0f, 1.5f), Next(-1f, 1f));
                 radius = Next(0.5f, 4f);
             }
             var mask = Chance(0.6) ? PhysicsQueries.AllLayers : 1 << _random.Next(4);
@@ -308,7 +310,8 @@ public sealed class BroadPhaseAgreementTests
                 case 5:
                     if (statics)
                     {
-                        MakeStatic(RandomKind(), RandomPoint(Area), RandomSize(), RandomAngle(), Chance(0.2));
+                        // Now and then far out, past where the static shapes reached so far.
+                        MakeStatic(RandomKind(), RandomPoint(Chance(0.1) ? 2.5f * Area : Area), RandomSize(), RandomAngle(), Chance(0.2));
                     }
                     else
                     {
