@@ -17,8 +17,9 @@ public sealed partial class PhysicsWorld
     private readonly List<long> _scratchKeys = [];
 
     // The shapes of this step that are not in the static grid as it stands: the moving ones and the static ones
-    // changed since the snapshot, with their bounds and bodies now.
+    // changed since the snapshot, with their bounds and bodies now; and the triggers among them.
     private readonly ShapeSet _stepShapes = new(MovingGridThreshold);
+    private readonly ShapeSet _stepTriggers = new(MovingGridThreshold);
 
     private void DetectPairs()
     {
@@ -27,6 +28,9 @@ public sealed partial class PhysicsWorld
 
         // Only pairs with a body on at least one side count, and bodies are few: each body's shape is tested against
         // the shapes near it (two bodies meet once, from the side earlier in enabled order). Static shapes carry no body.
+        // A pair needs a trigger on one side, so a solid shape looks only at the triggers near it: a crowd of solid
+        // bodies costs nothing here.
+        var allIndexed = false;
         for (var i = 0; i < _stepShapes.Count; i++)
         {
             var aBody = _stepShapes.Body(i);
@@ -36,16 +40,24 @@ public sealed partial class PhysicsWorld
             }
 
             var a = _stepShapes.Collider(i);
+            var aTrigger = _stepShapes.Trigger(i);
             var aOrder = _stepShapes.Order(i);
             var ab = _stepShapes.Bounds(i);
+            var near = aTrigger ? _stepShapes : _stepTriggers;
+            if (aTrigger && !allIndexed)
+            {
+                _stepShapes.Index();
+                allIndexed = true;
+            }
+
             var stamp = NextQueryStamp();
             _candidates.Clear();
             a.QueryMark = stamp;
 
             // The step's own shapes first: a static shape changed since the snapshot is in both, and the grid's
             // stale entry must be the one the stamp turns away.
-            _stepShapes.Query(ab, _candidates, stamp);
-            _staticGrid.Query(ab, _candidates, stamp);
+            near.Query(ab, _candidates, stamp);
+            _staticGrid.Query(ab, _candidates, stamp, triggersOnly: !aTrigger);
             _candidates.SortByOrder();
             for (var j = 0; j < _candidates.Count; j++)
             {
@@ -61,17 +73,17 @@ public sealed partial class PhysicsWorld
                     }
 
                     bBody = null;
-                    if ((!a.isTrigger && !b.isTrigger) || !ab.Intersects(b.bounds))
+                    if ((!aTrigger && !b.isTrigger) || !ab.Intersects(b.bounds))
                     {
                         continue;
                     }
                 }
                 else
                 {
-                    b = _stepShapes.Collider(~reference);
-                    bBody = _stepShapes.Body(~reference);
-                    if ((bBody is not null && _stepShapes.Order(~reference) < aOrder) || (!a.isTrigger && !b.isTrigger) || ReferenceEquals(aBody, bBody)
-                        || !ab.Intersects(_stepShapes.Bounds(~reference)))
+                    b = near.Collider(~reference);
+                    bBody = near.Body(~reference);
+                    if ((bBody is not null && near.Order(~reference) < aOrder) || (!aTrigger && !near.Trigger(~reference)) || ReferenceEquals(aBody, bBody)
+                        || !ab.Intersects(near.Bounds(~reference)))
                     {
                         continue;
                     }
@@ -82,7 +94,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>The moving shapes and the changed static ones that are active now, in enabled order.</summary>
+    /// <summary>The moving shapes and the changed static ones that are active now, in enabled order, and the triggers among them.</summary>
     private void CollectStepShapes()
     {
         _stepShapes.Clear();
@@ -112,7 +124,17 @@ public sealed partial class PhysicsWorld
             _stepShapes.SortByOrder();
         }
 
-        _stepShapes.Index();
+        // The whole set is indexed only when a trigger carried by a body asks for it.
+        _stepTriggers.Clear();
+        for (var i = 0; i < _stepShapes.Count; i++)
+        {
+            if (_stepShapes.Trigger(i))
+            {
+                _stepTriggers.Add(_stepShapes.Collider(i), _stepShapes.Order(i), _stepShapes.Bounds(i), true, _stepShapes.Body(i));
+            }
+        }
+
+        _stepTriggers.Index();
     }
 
     private void Report3D()

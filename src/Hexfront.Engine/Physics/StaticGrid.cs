@@ -137,10 +137,13 @@ internal sealed class StaticGrid
         Count--;
     }
 
-    /// <summary>Adds to <paramref name="into"/> every shape whose cells meet the box (and every large one), once each.</summary>
-    public void Query(in Bounds box, CandidateList into, long stamp)
+    /// <summary>
+    /// Adds to <paramref name="into"/> every shape whose cells meet the box (and every large one), once each; with
+    /// <paramref name="triggersOnly"/> only those that were triggers when they were put in.
+    /// </summary>
+    public void Query(in Bounds box, CandidateList into, long stamp, bool triggersOnly = false)
     {
-        AddLarge(into, stamp);
+        AddLarge(into, stamp, triggersOnly);
         if (Count == _large.Count || !CellRange(box, out var x0, out var z0, out var x1, out var z1))
         {
             return;
@@ -150,7 +153,7 @@ internal sealed class StaticGrid
         {
             for (var x = x0; x <= x1; x++)
             {
-                AddCell((z * _cellsX) + x, into, stamp);
+                AddCell((z * _cellsX) + x, into, stamp, triggersOnly);
             }
         }
     }
@@ -196,15 +199,15 @@ internal sealed class StaticGrid
         }
     }
 
-    private void AddLarge(CandidateList into, long stamp)
+    private void AddLarge(CandidateList into, long stamp, bool triggersOnly = false)
     {
         for (var i = 0; i < _large.Count; i++)
         {
-            Offer(_large[i], into, stamp);
+            Offer(_large[i], into, stamp, triggersOnly);
         }
     }
 
-    private void AddCell(int cell, CandidateList into, long stamp)
+    private void AddCell(int cell, CandidateList into, long stamp, bool triggersOnly = false)
     {
         var items = _cells[cell];
         if (items is null)
@@ -215,15 +218,15 @@ internal sealed class StaticGrid
         var count = _cellCounts[cell];
         for (var i = 0; i < count; i++)
         {
-            Offer(items[i], into, stamp);
+            Offer(items[i], into, stamp, triggersOnly);
         }
     }
 
-    private void Offer(int slot, CandidateList into, long stamp)
+    private void Offer(int slot, CandidateList into, long stamp, bool triggersOnly = false)
     {
         ref readonly var e = ref _entries[slot];
         var c = e.Collider!;
-        if (c.QueryMark != stamp)
+        if (c.QueryMark != stamp && (e.Trigger || !triggersOnly))
         {
             c.QueryMark = stamp;
             into.Add(e.Order, slot);
