@@ -29,9 +29,26 @@ internal sealed class CandidateList
         Count++;
     }
 
+    /// <summary>Moves the candidate at <paramref name="from"/> to <paramref name="to"/> (not after it), when dropping the ones between.</summary>
+    public void MoveTo(int from, int to)
+    {
+        _orders[to] = _orders[from];
+        _refs[to] = _refs[from];
+    }
+
+    /// <summary>Keeps the first <paramref name="count"/> candidates.</summary>
+    public void Truncate(int count) => Count = count;
+
     public void SortByOrder()
     {
-        if (Count > 1)
+        // Candidates often come in order already (from one place, or one shape each from two).
+        var i = 1;
+        while (i < Count && _orders[i - 1] <= _orders[i])
+        {
+            i++;
+        }
+
+        if (i < Count)
         {
             _orders.AsSpan(0, Count).Sort(_refs.AsSpan(0, Count));
         }

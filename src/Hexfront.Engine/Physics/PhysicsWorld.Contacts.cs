@@ -58,6 +58,19 @@ public sealed partial class PhysicsWorld
             // stale entry must be the one the stamp turns away.
             near.Query(ab, _candidates, stamp);
             _staticGrid.Query(ab, _candidates, stamp, triggersOnly: !aTrigger);
+
+            // The step's shapes beside this one are dropped before the sort.
+            var kept = 0;
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var reference = _candidates[j];
+                if (reference >= 0 || ab.Intersects(near.Bounds(~reference)))
+                {
+                    _candidates.MoveTo(j, kept++);
+                }
+            }
+
+            _candidates.Truncate(kept);
             _candidates.SortByOrder();
             for (var j = 0; j < _candidates.Count; j++)
             {

@@ -37,6 +37,20 @@ public sealed partial class PhysicsWorld
             AddEverySnapshotShape(stamp);
         }
 
+        // Those the tests below would turn away whatever was hit before them are dropped before the sort.
+        var kept = 0;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var reference = _candidates[i];
+            var c = reference >= 0 ? _staticGrid[reference].Collider! : _snapMoving.Collider(~reference);
+            ref readonly var bounds = ref reference >= 0 ? ref _staticGrid[reference].Bounds : ref _snapMoving.Bounds(~reference);
+            if ((!c.isTrigger || hitTriggers) && (layerMask & (1 << c.gameObject.layer)) != 0 && RayHitsBounds(origin, direction, maxDistance, bounds))
+            {
+                _candidates.MoveTo(i, kept++);
+            }
+        }
+
+        _candidates.Truncate(kept);
         _candidates.SortByOrder();
         var best = maxDistance;
         var found = false;
@@ -165,6 +179,22 @@ public sealed partial class PhysicsWorld
         _candidates.Clear();
         _staticGrid.Query(reach, _candidates, stamp);
         _snapMoving.Query(reach, _candidates, stamp);
+
+        // The triggers and the shapes beside the reach are dropped before the sort.
+        var kept = 0;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var reference = _candidates[i];
+            var solidWithin = reference >= 0
+                ? !_staticGrid[reference].Trigger && _staticGrid[reference].Bounds.Intersects(reach)
+                : !_snapMoving.Trigger(~reference) && _snapMoving.Bounds(~reference).Intersects(reach);
+            if (solidWithin)
+            {
+                _candidates.MoveTo(i, kept++);
+            }
+        }
+
+        _candidates.Truncate(kept);
         _candidates.SortByOrder();
         for (var i = 0; i < _candidates.Count; i++)
         {
