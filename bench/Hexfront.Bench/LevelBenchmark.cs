@@ -59,28 +59,34 @@ public static class LevelBenchmark
         {
             var r = Play(o, PlayMode.Timed, static () => false);
             windows.Add(r);
-            Console.WriteLine(Invariant($"window={w + 1} outcome={r.Outcome} first_wave_in_frame={r.StartFrame} frames={r.Frames} ms_per_frame={r.MsPerFrame:0.0000} alive_min={r.AliveMin} alive_mean={r.AliveMean:0.0} alive_max={r.AliveMax} bytes_per_frame={r.BytesPerFrame:0.0} fingerprint={r.Fingerprint:x16}"));
+            Console.WriteLine(Invariant($"window={w + 1} outcome={r.Outcome} first_wave_in_frame={r.StartFrame} frames={r.Frames} load_ms={r.LoadMs:0.0} ms_per_frame={r.MsPerFrame:0.0000} alive_min={r.AliveMin} alive_mean={r.AliveMean:0.0} alive_max={r.AliveMax} bytes_per_frame={r.BytesPerFrame:0.0} fingerprint={r.Fingerprint:x16}"));
         }
 
         var quiet = Play(o, PlayMode.CountQuietFrames, static () => false);
         var ms = windows.Select(r => r.MsPerFrame).Order().ToList();
-        var median = ms.Count % 2 == 1 ? ms[ms.Count / 2] : (ms[(ms.Count / 2) - 1] + ms[ms.Count / 2]) / 2;
+        var median = Median(ms);
+        var loadMedian = Median(windows.Select(r => r.LoadMs).Order().ToList());
         var frames = windows.Sum(r => r.Frames);
         var bytes = windows.Sum(r => r.BytesPerFrame * r.Frames) / Math.Max(1, frames);
         var same = windows.All(r => r.Fingerprint == windows[0].Fingerprint) && quiet.Fingerprint == windows[0].Fingerprint;
         Console.WriteLine(Invariant(
-            $"environment={o.Environment} wave_scale={o.WaveScale} alive_mean={windows.Average(r => r.AliveMean):0.0} ms_per_frame_median={median:0.0000} ms_per_frame_min={ms[0]:0.0000} ms_per_frame_max={ms[^1]:0.0000} frames_per_second={1000.0 / median:0} bytes_per_frame_mean={bytes:0.0} quiet_frames={quiet.QuietFrames} quiet_bytes_total={quiet.QuietBytes} quiet_bytes_max={quiet.QuietBytesMax} warm_up_plays={warmUpPlays} plays_alike={(same ? "yes" : "no")}"));
+            $"environment={o.Environment} wave_scale={o.WaveScale} alive_mean={windows.Average(r => r.AliveMean):0.0} ms_per_frame_median={median:0.0000} ms_per_frame_min={ms[0]:0.0000} ms_per_frame_max={ms[^1]:0.0000} frames_per_second={1000.0 / median:0} load_ms_median={loadMedian:0.0} bytes_per_frame_mean={bytes:0.0} quiet_frames={quiet.QuietFrames} quiet_bytes_total={quiet.QuietBytes} quiet_bytes_max={quiet.QuietBytesMax} warm_up_plays={warmUpPlays} plays_alike={(same ? "yes" : "no")}"));
         return 0;
     }
+
+    private static double Median(List<double> sorted)
+        => sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
 
     private static PlayResult Play(Options o, PlayMode mode, Func<bool> stop)
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: Seed, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions { Bot = true, WaveScale = o.WaveScale, ExtraShapes = o.ExtraShapes });
         LevelChoice.Store(o.Environment, 0);
+        var load = Stopwatch.StartNew();
         host.World.LoadSceneNow(SceneNames.GamePlay);
+        load.Stop();
         var fingerprint = new Fingerprint();
-        var result = new PlayResult { Outcome = "running" };
+        var result = new PlayResult { Outcome = "running", LoadMs = load.Elapsed.TotalMilliseconds };
 
         // Up to the moment the whole first wave is in.
         var frame = 0;
@@ -182,6 +188,8 @@ public static class LevelBenchmark
         public required string Outcome { get; set; }
 
         public int StartFrame { get; set; }
+
+        public double LoadMs { get; set; }
 
         public int Frames { get; set; }
 
