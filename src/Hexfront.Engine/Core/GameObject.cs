@@ -39,7 +39,21 @@ public sealed class GameObject : EngineObject
         set => _name = value ?? string.Empty;
     }
 
-    public string tag { get; set; } = "Untagged";
+    private string _tag = "Untagged";
+
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            if (!string.Equals(_tag, value, StringComparison.Ordinal))
+            {
+                var before = _tag;
+                _tag = value;
+                World.TagChanged(this, before, value);
+            }
+        }
+    }
 
     public int layer { get; set; }
 

@@ -103,6 +103,7 @@ public sealed partial class World
             }
 
             obj.activeInHierarchy = false;
+            Untag(obj);
             obj.MarkDestroyed();
         }
 
