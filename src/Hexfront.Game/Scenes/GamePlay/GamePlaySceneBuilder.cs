@@ -52,6 +52,11 @@ public static class GamePlaySceneBuilder
             parts.Add(part);
         }
 
+        if (context.ExtraShapes > 0)
+        {
+            ScatteredBlocks.Build(context.ExtraShapes);
+        }
+
         var hud = HudBuilder.Build();
         var panels = PanelsBuilder.Build();
         rig.Player.healthBar = hud.HealthBar;
@@ -74,6 +79,7 @@ public static class GamePlaySceneBuilder
         rig.Root.AddComponent<PlayerKitHooks>();
         rig.Root.AddComponent<EnableDisableAudio>();
 
+        var waves = new WaveNumbers(context.WaveScale);
         var managers = new GameObject("GameManager");
         managers.AddComponent<MyNPCWaveManager>(w =>
         {
@@ -83,8 +89,8 @@ public static class GamePlaySceneBuilder
             w.enemyRegistry = registry;
             w.env_Enem_Player_SP_Array = [.. parts.Select((p, e) => new EnvironmentLogic
             {
-                enemies_PerLevel_AtStart = LevelDesign.FirstWave[e],
-                enemies_ToBe_Killed_PerLevel = LevelDesign.KillTargets(e),
+                enemies_PerLevel_AtStart = waves.FirstWave(e),
+                enemies_ToBe_Killed_PerLevel = waves.KillTargets(e),
                 spawnPoints_Parent = p.SpawnPointsParent,
                 enemyPatrolPointsParent = p.PatrolPointsParent,
             })];
@@ -151,7 +157,7 @@ public static class GamePlaySceneBuilder
             c.scriflePickUp_Weapon = rig.Weapons[4];
             c.gernadeWeaaponBehaviour = rig.Grenade;
             c.gernadeLeftText = hud.GrenadeText;
-            c.LevelEnemies = LevelDesign.KillTargets(0);
+            c.LevelEnemies = waves.KillTargets(0);
             c.captureFlagInicator = hud.CaptureFlagIndicator;
             c.levelFlags = [.. parts.SelectMany(p => p.Flags)];
             c.RemainingText = hud.RemainingText;
