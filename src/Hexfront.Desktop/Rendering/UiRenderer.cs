@@ -8,14 +8,16 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
-/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text
-/// and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
+/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text,
+/// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
 /// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, what has
-/// not changed since the frame before, up to the first moving view, is copied from one kept picture
+/// not changed since the frame before, up to the first moving view or text field, is copied from one kept picture
 /// (<see cref="StillFrame"/>).
 /// </summary>
-public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views) : IDisposable
+public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields) : IDisposable
 {
+    private const int TextFieldKind = 5;
+
     private readonly List<DrawnState> _states = [];
     private readonly StillFrame _still = new();
 
@@ -119,6 +121,7 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
                     Slider => 1,
                     Toggle => 2,
                     Button => 3,
+                    TextField => TextFieldKind,
                     _ => 4,
                 };
                 return state with
@@ -133,12 +136,13 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         }
     }
 
-    /// <summary>The first shown view: views move every frame, so the still part ends before it.</summary>
+    /// <summary>The first shown view or text field: views move every frame and a field's caret blinks, so the still part ends before it.</summary>
     private int StillEnd()
     {
         for (var i = 0; i < _states.Count; i++)
         {
-            if (_states[i] is { Visible: true, Graphic: RawImage })
+            var s = _states[i];
+            if (s.Visible && (s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind)))
             {
                 return i;
             }
@@ -230,6 +234,10 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         var drawing = new ImageDrawing(image.sprite, tint, image.rounded, isButton, look, image.fillMethod,
             FillGeometry.Shown(image.type, image.fillAmount), rotation, scale);
         images.Draw(drawing, rect, clip);
+        if (selectable is TextField field)
+        {
+            fields.Draw(field, rect, scale, alpha, clip);
+        }
     }
 
     private static ButtonLook LookOf(World world, Selectable s)
