@@ -1,0 +1,68 @@
+using System.Numerics;
+using Hexfront.Engine.Rendering;
+using Raylib_cs;
+
+namespace Hexfront.Desktop.Rendering;
+
+/// <summary>
+/// The opaque static shapes of one grid cell that share a layer and a lowest quality level, as one vertex-coloured
+/// mesh in world space, with what each shape looked like when it was baked (so a change shows) and the sphere
+/// around their origins that the view test uses.
+/// </summary>
+public sealed class BakedChunk(ChunkKey key, Mesh mesh, ShapeRenderer[] members, long[] stamps, int[] versions)
+{
+    public ChunkKey Key { get; } = key;
+
+    public Mesh Mesh { get; } = mesh;
+
+    public ShapeRenderer[] Members { get; } = members;
+
+    public long[] Stamps { get; } = stamps;
+
+    public int[] Versions { get; } = versions;
+
+    public Vector3 Center { get; init; }
+
+    /// <summary>The farthest shape origin from <see cref="Center"/>.</summary>
+    public float Radius { get; init; }
+
+    /// <summary>The smallest and largest reach of a member (the per-shape view test's allowance for its size).</summary>
+    public float ReachMin { get; init; }
+
+    public float ReachMax { get; init; }
+
+    /// <summary>Whether every member still stands as it was baked: same shape, same place, same layer, still static.</summary>
+    public bool StillAsBaked()
+    {
+        for (var i = 0; i < Members.Length; i++)
+        {
+            var shape = Members[i];
+            var go = shape.gameObject;
+            if (shape.Version != Versions[i] || !go.isStatic || go.layer != Key.Layer || shape.transform.HierarchyStamp != Stamps[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether this chunk holds exactly <paramref name="shapes"/>, in order, each as it was baked.</summary>
+    public bool Holds(List<ShapeRenderer> shapes)
+    {
+        if (shapes.Count != Members.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < Members.Length; i++)
+        {
+            if (!ReferenceEquals(shapes[i], Members[i]))
+            {
+                return false;
+            }
+        }
+
+        return StillAsBaked();
+    }
+}
