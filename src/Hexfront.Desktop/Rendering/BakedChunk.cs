@@ -6,14 +6,15 @@ namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
 /// The opaque static shapes of one grid cell that share a layer and a lowest quality level, as one vertex-coloured
-/// mesh in world space, with what each shape looked like when it was baked (so a change shows) and the sphere
+/// mesh in world space (or a few when very large), with what each shape looked like when it was baked (so a change shows) and the sphere
 /// around their origins that the view test uses.
 /// </summary>
-public sealed class BakedChunk(ChunkKey key, Mesh mesh, ShapeRenderer[] members, long[] stamps, int[] versions)
+public sealed class BakedChunk(ChunkKey key, Mesh[] meshes, ShapeRenderer[] members, long[] stamps, int[] versions)
 {
     public ChunkKey Key { get; } = key;
 
-    public Mesh Mesh { get; } = mesh;
+    /// <summary>The chunk's triangles: more than one mesh only when they are more than one mesh can index.</summary>
+    public Mesh[] Meshes { get; } = meshes;
 
     public ShapeRenderer[] Members { get; } = members;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexfront.Engine.Rendering;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Hexfront.Desktop.Rendering;
@@ -9,37 +8,37 @@ namespace Hexfront.Desktop.Rendering;
 /// The unit meshes the shapes are drawn with, and the matrix that fits one to a shape. A capsule is one mesh (its
 /// body and both caps) made once for each ratio of body length to diameter, so it costs one draw like any shape.
 /// </summary>
-public sealed unsafe class ShapeMeshes : IDisposable
+public sealed class ShapeMeshes : IDisposable
 {
     // More different capsule proportions than this are drawn in three parts rather than held as meshes.
     private const int MaxCapsules = 64;
 
-    private readonly Dictionary<float, Mesh> _capsules = [];
+    private readonly Dictionary<float, UnitMesh> _capsules = [];
 
     public ShapeMeshes()
     {
-        Cube = GenMeshCube(1, 1, 1);
-        Sphere = GenMeshSphere(0.5f, 8, 10);
-        Cylinder = GenMeshCylinder(0.5f, 1f, 10);
-        Cone = GenMeshCone(0.5f, 1f, 10);
-        Plane = GenMeshPlane(1, 1, 1, 1);
+        Cube = UnitMesh.From(GenMeshCube(1, 1, 1));
+        Sphere = UnitMesh.From(GenMeshSphere(0.5f, 8, 10));
+        Cylinder = UnitMesh.From(GenMeshCylinder(0.5f, 1f, 10));
+        Cone = UnitMesh.From(GenMeshCone(0.5f, 1f, 10));
+        Plane = UnitMesh.From(GenMeshPlane(1, 1, 1, 1));
     }
 
-    public Mesh Cube { get; }
+    public UnitMesh Cube { get; }
 
-    public Mesh Sphere { get; }
+    public UnitMesh Sphere { get; }
 
-    public Mesh Cylinder { get; }
+    public UnitMesh Cylinder { get; }
 
-    public Mesh Cone { get; }
+    public UnitMesh Cone { get; }
 
-    public Mesh Plane { get; }
+    public UnitMesh Plane { get; }
 
     /// <summary>
     /// The mesh and model matrix (row vectors, as <see cref="Matrix4x4"/> multiplies) that draw <paramref name="shape"/>
     /// placed by <paramref name="world"/>; false for a capsule drawn in parts (see <see cref="CapsuleParts"/>).
     /// </summary>
-    public bool TryModel(ShapeRenderer shape, in Matrix4x4 world, out Mesh mesh, out Matrix4x4 model)
+    public bool TryModel(ShapeRenderer shape, in Matrix4x4 world, out UnitMesh mesh, out Matrix4x4 model)
     {
         var size = shape.size;
         var offset = Matrix4x4.CreateTranslation(shape.offset);
@@ -79,7 +78,7 @@ public sealed unsafe class ShapeMeshes : IDisposable
                 break;
         }
 
-        mesh = default;
+        mesh = Cube;
         model = default;
         return false;
     }
@@ -98,21 +97,21 @@ public sealed unsafe class ShapeMeshes : IDisposable
 
     public void Dispose()
     {
-        UnloadMesh(Cube);
-        UnloadMesh(Sphere);
-        UnloadMesh(Cylinder);
-        UnloadMesh(Cone);
-        UnloadMesh(Plane);
+        Cube.Dispose();
+        Sphere.Dispose();
+        Cylinder.Dispose();
+        Cone.Dispose();
+        Plane.Dispose();
         foreach (var mesh in _capsules.Values)
         {
-            UnloadMesh(mesh);
+            mesh.Dispose();
         }
 
         _capsules.Clear();
     }
 
     /// <summary>A capsule of diameter 1 whose body is <paramref name="ratio"/> long, made on first use.</summary>
-    private Mesh? Capsule(float ratio)
+    private UnitMesh? Capsule(float ratio)
     {
         if (_capsules.TryGetValue(ratio, out var mesh))
         {
@@ -128,7 +127,7 @@ public sealed unsafe class ShapeMeshes : IDisposable
         builder.Add(Cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(1f, ratio, 1f), null);
         builder.Add(Sphere, Matrix4x4.CreateTranslation(0, ratio / 2, 0), null);
         builder.Add(Sphere, Matrix4x4.CreateTranslation(0, -ratio / 2, 0), null);
-        mesh = builder.Upload();
+        mesh = UnitMesh.Join(builder);
         _capsules[ratio] = mesh;
         return mesh;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Hexfront.Desktop.Rendering;
@@ -70,10 +71,18 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
     {
         foreach (var chunk in _chunks)
         {
-            UnloadMesh(chunk.Mesh);
+            Unload(chunk);
         }
 
         _chunks.Clear();
+    }
+
+    private static void Unload(BakedChunk chunk)
+    {
+        foreach (var mesh in chunk.Meshes)
+        {
+            UnloadMesh(mesh);
+        }
     }
 
     private bool AllAsBaked()
@@ -148,7 +157,7 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             }
             else
             {
-                UnloadMesh(chunk.Mesh);
+                Unload(chunk);
             }
         }
 
@@ -164,6 +173,7 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
     private BakedChunk Make(ChunkKey key, List<ShapeRenderer> members)
     {
         _builder.Clear();
+        var uploaded = new List<Mesh>();
         var stamps = new long[members.Count];
         var versions = new int[members.Count];
         var min = new Vector3(float.MaxValue);
@@ -178,6 +188,12 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             stamps[i] = shape.transform.HierarchyStamp;
             versions[i] = shape.Version;
             meshes.TryModel(shape, world, out var mesh, out var model);
+            if (!_builder.Fits(mesh))
+            {
+                uploaded.Add(_builder.Upload());
+                _builder.Clear();
+            }
+
             _builder.Add(mesh, model, shape.color.ToRaylib());
             var origin = Vector3.Transform(shape.offset, world);
             var reach = WorldRenderer.Reach(shape);
@@ -195,8 +211,13 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             radius = MathF.Max(radius, Vector3.Distance(origin, center));
         }
 
+        if (!_builder.IsEmpty)
+        {
+            uploaded.Add(_builder.Upload());
+        }
+
         ChunksMade++;
-        return new BakedChunk(key, _builder.Upload(), [.. members], stamps, versions)
+        return new BakedChunk(key, [.. uploaded], [.. members], stamps, versions)
         {
             Center = center,
             Radius = radius,

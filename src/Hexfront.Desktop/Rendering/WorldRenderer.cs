@@ -69,6 +69,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly int _fogDensityLoc;
     private readonly int _ambientLoc;
     private readonly List<(Matrix4x4 Model, Mesh Mesh, Color Color)> _transparent = [];
+    private readonly List<(float DistanceSq, BakedChunk Chunk, ChunkView View)> _inView = [];
 
     public WorldRenderer()
     {
@@ -156,37 +157,35 @@ public sealed unsafe class WorldRenderer : IDisposable
         var far = MathF.Min(camera.farClipPlane, fogDistance * 2f);
         var farSq = far * far;
 
+        // Near things first: what they hide is then never shaded. The moving shapes (the weapon in hand, the figures
+        // close by) go before the level's cells, and the cells from the nearest out.
         _bake.Refresh(lists);
-        var chunks = _bake.Chunks;
-        for (var i = 0; i < chunks.Count; i++)
-        {
-            var chunk = chunks[i];
-            if (!camera.Draws(chunk.Key.Layer) || quality < chunk.Key.MinimumQualityLevel)
-            {
-                continue;
-            }
-
-            switch (View(chunk, position, forward, far))
-            {
-                case ChunkView.Whole:
-                    DrawWith(chunk.Mesh, Matrix4x4.Identity, Color.White);
-                    ShapesDrawn += chunk.Members.Length - 1;
-                    break;
-                case ChunkView.Partly:
-                    foreach (var shape in chunk.Members)
-                    {
-                        DrawShape(shape, position, forward, farSq);
-                    }
-
-                    break;
-            }
-        }
-
         var moving = _bake.Moving;
         for (var i = 0; i < moving.Count; i++)
         {
             var shape = moving[i];
             if (shape.isActiveAndEnabled && camera.Draws(shape.gameObject.layer) && shape.DrawnAt(quality))
+            {
+                DrawShape(shape, position, forward, farSq);
+            }
+        }
+
+        GatherChunks(camera, quality, position, forward, far);
+        for (var i = 0; i < _inView.Count; i++)
+        {
+            var (_, chunk, shown) = _inView[i];
+            if (shown == ChunkView.Whole)
+            {
+                foreach (var mesh in chunk.Meshes)
+                {
+                    DrawWith(mesh, Matrix4x4.Identity, Color.White);
+                }
+
+                ShapesDrawn += chunk.Members.Length - chunk.Meshes.Length;
+                continue;
+            }
+
+            foreach (var shape in chunk.Members)
             {
                 DrawShape(shape, position, forward, farSq);
             }
@@ -209,6 +208,38 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         EndMode3D();
+    }
+
+    /// <summary>The chunks in view, nearest first.</summary>
+    private void GatherChunks(Camera camera, int quality, Vector3 eye, Vector3 forward, float far)
+    {
+        _inView.Clear();
+        var chunks = _bake.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (!camera.Draws(chunk.Key.Layer) || quality < chunk.Key.MinimumQualityLevel)
+            {
+                continue;
+            }
+
+            var shown = View(chunk, eye, forward, far);
+            if (shown == ChunkView.Hidden)
+            {
+                continue;
+            }
+
+            var entry = (Vector3.DistanceSquared(chunk.Center, eye), chunk, shown);
+            var at = _inView.Count;
+            _inView.Add(entry);
+            while (at > 0 && _inView[at - 1].DistanceSq > entry.Item1)
+            {
+                _inView[at] = _inView[at - 1];
+                at--;
+            }
+
+            _inView[at] = entry;
+        }
     }
 
     /// <summary>Draw calls made for the last view (shapes drawn counts each baked shape).</summary>
@@ -311,16 +342,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         var color = shape.color.ToRaylib();
         if (_meshes.TryModel(shape, world, out var mesh, out var model))
         {
-            Queue(mesh, model, color);
+            Queue(mesh.Gpu, model, color);
             return;
         }
 
         if (shape.shape == ShapeKind.Capsule)
         {
             ShapeMeshes.CapsuleParts(shape, world, out var body, out var top, out var bottom);
-            Queue(_meshes.Cylinder, body, color);
-            Queue(_meshes.Sphere, top, color);
-            Queue(_meshes.Sphere, bottom, color);
+            Queue(_meshes.Cylinder.Gpu, body, color);
+            Queue(_meshes.Sphere.Gpu, top, color);
+            Queue(_meshes.Sphere.Gpu, bottom, color);
         }
     }
 
@@ -335,7 +366,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             var spread = p.radius * (0.4f + t);
             var offset = new Vector3(MathF.Cos(angle) * spread * p.Spread.X, t * p.Spread.Y * 0.8f, MathF.Sin(angle) * spread * p.Spread.Z);
             var size = p.radius * (0.5f + (t * 0.8f));
-            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _meshes.Sphere, color));
+            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _meshes.Sphere.Gpu, color));
         }
     }
 
