@@ -63,6 +63,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Material _material;
     private readonly ShapeMeshes _meshes = new();
     private readonly StaticBake _bake;
+    private readonly SkyBackdrop _backdrop = new();
+
+    // The sky of the view being drawn, when it is filled in behind the shapes rather than painted first.
+    private (Color Top, Color Bottom)? _sky;
     private readonly int _lightDirLoc;
     private readonly int _viewPosLoc;
     private readonly int _fogColorLoc;
@@ -105,8 +109,15 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         var skyTop = camera.backgroundColor.ToRaylib();
         var skyBottom = camera.fogColor.ToRaylib();
-        DrawRectangleGradientV(0, 0, world.Screen.width, world.Screen.height, skyTop, skyBottom);
+        var behind = SkyBackdrop.CanDrawBehind(skyTop, skyBottom);
+        if (!behind)
+        {
+            DrawRectangleGradientV(0, 0, world.Screen.width, world.Screen.height, skyTop, skyBottom);
+        }
+
+        _sky = behind ? (skyTop, skyBottom) : null;
         DrawThrough(world, camera, FogDistance);
+        _sky = null;
         return true;
     }
 
@@ -191,6 +202,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             }
         }
 
+        if (_sky is var (top, bottom))
+        {
+            _backdrop.DrawBehind(top, bottom, GetRenderHeight());
+        }
+
         var particles = lists.Particles;
         for (var i = 0; i < particles.Count; i++)
         {
@@ -249,6 +265,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         _bake.Dispose();
         _meshes.Dispose();
+        _backdrop.Dispose();
         UnloadShader(_shader);
     }
 
