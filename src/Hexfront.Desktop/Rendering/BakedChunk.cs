@@ -9,12 +9,13 @@ namespace Hexfront.Desktop.Rendering;
 /// mesh in world space (or a few when very large), with what each shape looked like when it was baked (so a change shows) and the sphere
 /// around their origins that the view test uses.
 /// </summary>
-public sealed class BakedChunk(ChunkKey key, Mesh[] meshes, ShapeRenderer[] members, long[] stamps, int[] versions)
+public sealed class BakedChunk(ChunkKey key, (Mesh Mesh, bool Faceted)[] meshes, ShapeRenderer[] members, long[] stamps, int[] versions)
 {
     public ChunkKey Key { get; } = key;
 
-    /// <summary>The chunk's triangles: more than one mesh only when they are more than one mesh can index.</summary>
-    public Mesh[] Meshes { get; } = meshes;
+    /// <summary>The chunk's triangles: the flat ones apart from the curved ones (they shade differently), and more than
+    /// one mesh of a kind only when they are more than one mesh can index.</summary>
+    public (Mesh Mesh, bool Faceted)[] Meshes { get; } = meshes;
 
     public ShapeRenderer[] Members { get; } = members;
 

@@ -17,7 +17,8 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
     /// <summary>The side of a grid cell, in metres.</summary>
     public const float CellSize = 20f;
 
-    private readonly MeshBuilder _builder = new();
+    private readonly MeshBuilder _facetedBuilder = new();
+    private readonly MeshBuilder _smoothBuilder = new();
     private readonly List<ShapeRenderer> _baked = [];
     private readonly List<ShapeRenderer> _candidates = [];
     private readonly List<ShapeRenderer> _moving = [];
@@ -79,7 +80,7 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
 
     private static void Unload(BakedChunk chunk)
     {
-        foreach (var mesh in chunk.Meshes)
+        foreach (var (mesh, _) in chunk.Meshes)
         {
             UnloadMesh(mesh);
         }
@@ -172,8 +173,9 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
 
     private BakedChunk Make(ChunkKey key, List<ShapeRenderer> members)
     {
-        _builder.Clear();
-        var uploaded = new List<Mesh>();
+        _facetedBuilder.Clear();
+        _smoothBuilder.Clear();
+        var uploaded = new List<(Mesh, bool)>();
         var stamps = new long[members.Count];
         var versions = new int[members.Count];
         var min = new Vector3(float.MaxValue);
@@ -188,13 +190,14 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             stamps[i] = shape.transform.HierarchyStamp;
             versions[i] = shape.Version;
             meshes.TryModel(shape, world, out var mesh, out var model);
-            if (!_builder.Fits(mesh))
+            var builder = mesh.Faceted ? _facetedBuilder : _smoothBuilder;
+            if (!builder.Fits(mesh))
             {
-                uploaded.Add(_builder.Upload());
-                _builder.Clear();
+                uploaded.Add((builder.Upload(), mesh.Faceted));
+                builder.Clear();
             }
 
-            _builder.Add(mesh, model, shape.color.ToRaylib());
+            builder.Add(mesh, model, shape.color.ToRaylib());
             var origin = Vector3.Transform(shape.offset, world);
             var reach = WorldRenderer.Reach(shape);
             origins[i] = origin;
@@ -211,9 +214,14 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             radius = MathF.Max(radius, Vector3.Distance(origin, center));
         }
 
-        if (!_builder.IsEmpty)
+        if (!_facetedBuilder.IsEmpty)
         {
-            uploaded.Add(_builder.Upload());
+            uploaded.Add((_facetedBuilder.Upload(), true));
+        }
+
+        if (!_smoothBuilder.IsEmpty)
+        {
+            uploaded.Add((_smoothBuilder.Upload(), false));
         }
 
         ChunksMade++;

@@ -15,8 +15,12 @@ public sealed unsafe class UnitMesh : IDisposable
         Positions = positions;
         Normals = normals;
         Indices = indices;
+        Faceted = AllFlat(normals, indices);
         Gpu = Upload(positions, normals, null, indices);
     }
+
+    /// <summary>Every triangle is flat (its three corners share one normal): it can be lit once per triangle.</summary>
+    public bool Faceted { get; }
 
     public Vector3[] Positions { get; }
 
@@ -80,6 +84,20 @@ public sealed unsafe class UnitMesh : IDisposable
 
         UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    private static bool AllFlat(Vector3[] normals, ushort[] indices)
+    {
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var n = normals[indices[i]];
+            if (normals[indices[i + 1]] != n || normals[indices[i + 2]] != n)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static UnitMesh Weld(Mesh mesh)

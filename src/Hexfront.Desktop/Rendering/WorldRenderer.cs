@@ -15,80 +15,17 @@ namespace Hexfront.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentShader = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 viewPos;
-        uniform vec4 fogColor;
-        uniform float fogDensity;
-        uniform float ambient;
-        out vec4 finalColor;
-        void main()
-        {
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            float sky = 0.5 + 0.5 * normalize(fragNormal).y;
-            vec4 color = colDiffuse * fragColor;
-            vec3 lit = color.rgb * (ambient * (0.75 + 0.25 * sky) + (1.0 - ambient) * diffuse);
-            vec3 toEye = viewPos - fragPosition;
-            float fog = clamp(1.0 - dot(toEye, toEye) * fogDensity, 0.0, 1.0);
-            finalColor = vec4(mix(fogColor.rgb, lit, fog), color.a);
-        }
-        """;
-
-    private readonly Shader _shader;
-    private readonly Material _material;
+    private readonly ShapeShading _shading = new();
     private readonly ShapeMeshes _meshes = new();
     private readonly StaticBake _bake;
     private readonly SkyBackdrop _backdrop = new();
 
     // The sky of the view being drawn, when it is filled in behind the shapes rather than painted first.
     private (Color Top, Color Bottom)? _sky;
-    private readonly int _lightDirLoc;
-    private readonly int _viewPosLoc;
-    private readonly int _fogColorLoc;
-    private readonly int _fogDensityLoc;
-    private readonly int _ambientLoc;
-    private readonly List<(Matrix4x4 Model, Mesh Mesh, Color Color)> _transparent = [];
+    private readonly List<(Matrix4x4 Model, UnitMesh Mesh, Color Color)> _transparent = [];
     private readonly List<(float DistanceSq, BakedChunk Chunk, ChunkView View)> _inView = [];
 
-    public WorldRenderer()
-    {
-        _shader = LoadShaderFromMemory(VertexShader, FragmentShader);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(_shader, "matNormal");
-        _lightDirLoc = GetShaderLocation(_shader, "lightDir");
-        _viewPosLoc = GetShaderLocation(_shader, "viewPos");
-        _fogColorLoc = GetShaderLocation(_shader, "fogColor");
-        _fogDensityLoc = GetShaderLocation(_shader, "fogDensity");
-        _ambientLoc = GetShaderLocation(_shader, "ambient");
-        _material = LoadMaterialDefault();
-        _material.Shader = _shader;
-        _bake = new StaticBake(_meshes);
-    }
+    public WorldRenderer() => _bake = new StaticBake(_meshes);
 
     /// <summary>Distance at which the world has faded half into the fog.</summary>
     public float FogDistance { get; set; } = 140f;
@@ -154,19 +91,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         var quality = Hexfront.Engine.Platform.QualitySettings.GetQualityLevel();
         var fogDistance = quality switch { 0 => baseFogDistance * 0.6f, 1 => baseFogDistance * 0.8f, _ => baseFogDistance };
         var density = 1f / MathF.Max(1f, 4f * fogDistance * fogDistance);
-        SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _viewPosLoc, position, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _fogDensityLoc, density, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
+        _shading.SetView(lightDir, position, fogColor, density, ambient);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         BeginMode3D(cam);
         ShapesDrawn = 0;
-        CallsMade = 0;
         _transparent.Clear();
         var far = MathF.Min(camera.farClipPlane, fogDistance * 2f);
         var farSq = far * far;
+
+        // Solid shapes replace what is behind them: blending them would only read the pixels back to the same end.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
 
         // Near things first: what they hide is then never shaded. The moving shapes (the weapon in hand, the figures
         // close by) go before the level's cells, and the cells from the nearest out.
@@ -187,12 +123,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             var (_, chunk, shown) = _inView[i];
             if (shown == ChunkView.Whole)
             {
-                foreach (var mesh in chunk.Meshes)
+                foreach (var (mesh, faceted) in chunk.Meshes)
                 {
-                    DrawWith(mesh, Matrix4x4.Identity, Color.White);
+                    _shading.Draw(mesh, faceted, Matrix4x4.Identity, Color.White);
                 }
 
-                ShapesDrawn += chunk.Members.Length - chunk.Meshes.Length;
+                ShapesDrawn += chunk.Members.Length;
                 continue;
             }
 
@@ -207,6 +143,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             _backdrop.DrawBehind(top, bottom, GetRenderHeight());
         }
 
+        Rlgl.EnableColorBlend();
         var particles = lists.Particles;
         for (var i = 0; i < particles.Count; i++)
         {
@@ -259,14 +196,14 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>Draw calls made for the last view (shapes drawn counts each baked shape).</summary>
-    public int CallsMade { get; private set; }
+    public int CallsMade => _shading.Calls;
 
     public void Dispose()
     {
         _bake.Dispose();
         _meshes.Dispose();
         _backdrop.Dispose();
-        UnloadShader(_shader);
+        _shading.Dispose();
     }
 
     /// <summary>The allowance the view test makes for a shape's size around its origin.</summary>
@@ -359,16 +296,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         var color = shape.color.ToRaylib();
         if (_meshes.TryModel(shape, world, out var mesh, out var model))
         {
-            Queue(mesh.Gpu, model, color);
+            Queue(mesh, model, color);
             return;
         }
 
         if (shape.shape == ShapeKind.Capsule)
         {
             ShapeMeshes.CapsuleParts(shape, world, out var body, out var top, out var bottom);
-            Queue(_meshes.Cylinder.Gpu, body, color);
-            Queue(_meshes.Sphere.Gpu, top, color);
-            Queue(_meshes.Sphere.Gpu, bottom, color);
+            Queue(_meshes.Cylinder, body, color);
+            Queue(_meshes.Sphere, top, color);
+            Queue(_meshes.Sphere, bottom, color);
         }
     }
 
@@ -383,11 +320,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             var spread = p.radius * (0.4f + t);
             var offset = new Vector3(MathF.Cos(angle) * spread * p.Spread.X, t * p.Spread.Y * 0.8f, MathF.Sin(angle) * spread * p.Spread.Z);
             var size = p.radius * (0.5f + (t * 0.8f));
-            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _meshes.Sphere.Gpu, color));
+            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _meshes.Sphere, color));
         }
     }
 
-    private void Queue(Mesh mesh, Matrix4x4 model, Color color)
+    private void Queue(UnitMesh mesh, Matrix4x4 model, Color color)
     {
         if (color.A < 255)
         {
@@ -398,11 +335,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawWith(mesh, model, color);
     }
 
-    private void DrawWith(Mesh mesh, Matrix4x4 model, Color color)
+    private void DrawWith(UnitMesh mesh, Matrix4x4 model, Color color)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        _shading.Draw(mesh.Gpu, mesh.Faceted, model, color);
         ShapesDrawn++;
-        CallsMade++;
     }
 }
