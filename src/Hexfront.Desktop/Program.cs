@@ -54,10 +54,10 @@ public static class Program
 
             if (options.Headless)
             {
-                return game.LoadFirstScene() ? HeadlessLoop.Run(game) : ExitCodes.Usage;
+                return game.LoadFirstScene() ? CareerReport.Finish(game, HeadlessLoop.Run(game)) : ExitCodes.Usage;
             }
 
-            return WindowLoop.Run(game);
+            return CareerReport.Finish(game, WindowLoop.Run(game));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
