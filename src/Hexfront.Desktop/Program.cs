@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("runtime");
         CommandLineOptions options;
         try
         {
@@ -47,6 +48,7 @@ public static class Program
         try
         {
             using var game = new DesktopGame(options, dataFolder);
+            StartupTimeline.Mark("game");
             if (lockProblem is not null)
             {
                 EngineLog.LogWarning(lockProblem);

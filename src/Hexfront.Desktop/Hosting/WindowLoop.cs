@@ -26,6 +26,7 @@ public static class WindowLoop
 
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, "Hexfront");
+        StartupTimeline.Mark("window");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("hexfront: the window could not be opened (no display or no OpenGL 3.3 driver). Try --headless.");
@@ -67,7 +68,10 @@ public static class WindowLoop
             world.Audio.Backend = audio;
         }
 
+        StartupTimeline.Mark("audio");
+
         using var fonts = new FontBook();
+        StartupTimeline.Mark("fonts");
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
@@ -81,11 +85,14 @@ public static class WindowLoop
         var count = 0;
         var startupReported = false;
         var screenshotSaved = options.Screenshot is null;
+        StartupTimeline.Mark("renderers");
 
         if (!game.LoadFirstScene())
         {
             return ExitCodes.Usage;
         }
+
+        StartupTimeline.Mark("scene");
 
         while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
         {
@@ -127,6 +134,12 @@ public static class WindowLoop
             if (!startupReported)
             {
                 startupReported = true;
+                StartupTimeline.Mark("first frame");
+                if (options.StartupTimeline)
+                {
+                    Console.Write(StartupTimeline.Report());
+                }
+
                 if (options.StartupTime)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={StartupClock.MillisecondsSinceProcessStart():0}"));

@@ -11,8 +11,6 @@ public sealed record GameSettings
 {
     public const string FileName = "game-settings.json";
 
-    private static readonly JsonSerializerOptions ReadOptions = new() { PropertyNameCaseInsensitive = true };
-
     /// <summary>The advert service's application key, a public client identifier it issues.</summary>
     public string AdsKey { get; init; } = "hexfront-desktop-sim";
 
@@ -34,7 +32,7 @@ public sealed record GameSettings
                 return new GameSettings();
             }
 
-            var loaded = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), ReadOptions);
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJson.Default.GameSettings);
             return loaded ?? new GameSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)

@@ -2,7 +2,7 @@ using Hexfront.Engine.Audio;
 
 namespace Hexfront.Game.Scenes.Audio;
 
-/// <summary>Every sound the game plays, synthesised at start-up instead of loaded from files.</summary>
+/// <summary>Every sound the game plays, synthesised in code instead of loaded from files.</summary>
 public static class SoundBank
 {
     private static readonly (string Name, Func<AudioClip> Make)[] Catalogue =
@@ -40,10 +40,45 @@ public static class SoundBank
     public static AudioClip ButtonClick() => UiClips.ButtonClick();
 
     private static IReadOnlyList<AudioClip>? _shared;
+    private static Task? _synthesis;
 
-    /// <summary>One set of the clips for the whole process: the samples never change once made.</summary>
-    public static IReadOnlyList<AudioClip> Shared => _shared ??= CreateAll();
+    /// <summary>
+    /// One set of the clips for the whole process (the samples never change once made). The clips exist at
+    /// once; each is synthesised the first time it is played, unless <see cref="SynthesiseInBackground"/> has
+    /// made it already.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> Shared => _shared ??= CreateDeferred();
 
+    /// <summary>
+    /// Starts synthesising the shared clips on worker threads, so that the game starts without waiting for
+    /// them and a first play rarely finds a clip unmade (it then waits for that clip alone). Calling it again
+    /// does nothing.
+    /// </summary>
+    public static Task SynthesiseInBackground()
+    {
+        if (_synthesis is not null)
+        {
+            return _synthesis;
+        }
+
+        var clips = Shared;
+        var loops = new Task[LoopCount + 1];
+        for (var i = 0; i < LoopCount; i++)
+        {
+            loops[i] = Task.Run(clips[i].Prepare);
+        }
+
+        loops[LoopCount] = Task.Run(() =>
+        {
+            for (var i = LoopCount; i < clips.Count; i++)
+            {
+                clips[i].Prepare();
+            }
+        });
+        return _synthesis = Task.WhenAll(loops);
+    }
+
+    /// <summary>Every clip, synthesised now.</summary>
     public static IReadOnlyList<AudioClip> CreateAll()
     {
         // Each loop gets its own worker while this thread makes the short clips; they share no state.
@@ -65,5 +100,28 @@ public static class SoundBank
         }
 
         return clips;
+    }
+
+    /// <summary>Every clip, each synthesised when it is first needed.</summary>
+    public static IReadOnlyList<AudioClip> CreateDeferred()
+    {
+        var clips = new AudioClip[Catalogue.Length];
+        for (var i = 0; i < clips.Length; i++)
+        {
+            var (name, make) = Catalogue[i];
+            clips[i] = new AudioClip(name, Synth.SampleRate, () => SamplesOf(name, make()));
+        }
+
+        return clips;
+    }
+
+    private static float[] SamplesOf(string name, AudioClip made)
+    {
+        if (made.name != name || made.SampleRate != Synth.SampleRate)
+        {
+            throw new InvalidOperationException($"The sound bank's entry \"{name}\" made \"{made.name}\" at {made.SampleRate} Hz, not \"{name}\" at {Synth.SampleRate} Hz.");
+        }
+
+        return made.Samples;
     }
 }
