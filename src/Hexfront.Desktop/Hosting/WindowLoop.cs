@@ -1,9 +1,9 @@
 using System.Globalization;
+using Hexfront.Desktop.CommandLine;
 using Hexfront.Desktop.Platform;
 using Hexfront.Desktop.Rendering;
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,10 +12,11 @@ namespace Hexfront.Desktop.Hosting;
 /// <summary>The game in a real window: input in, one world frame, the world and interface drawn, sound out.</summary>
 public static class WindowLoop
 {
-    public static int Run(DesktopGame game)
+    /// <param name="options">The command line of this run.</param>
+    /// <param name="createGame">Makes the game; it runs on a worker thread while the window opens.</param>
+    public static int Run(CommandLineOptions options, Func<DesktopGame> createGame)
     {
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
-        var options = game.Options;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         var measuring = options.FrameTimes || options.Frames is not null;
@@ -25,6 +26,7 @@ public static class WindowLoop
         }
 
         SetConfigFlags(flags);
+        using var starting = new StartingGame(createGame, options.Mute);
         InitWindow(options.Width, options.Height, "Hexfront");
         StartupTimeline.Mark("window");
         if (!IsWindowReady())
@@ -33,20 +35,23 @@ public static class WindowLoop
             return ExitCodes.NoDisplay;
         }
 
+        DesktopGame? game = null;
         try
         {
-            return RunOpenWindow(game);
+            return RunOpenWindow(options, starting, out game);
         }
         finally
         {
             CloseWindow();
+
+            // The game goes once the window has, as the last save and the log come after it.
+            game?.Dispose();
         }
     }
 
-    private static int RunOpenWindow(DesktopGame game)
+    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, out DesktopGame? game)
     {
-        var options = game.Options;
-        var world = game.World;
+        game = null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
         if (options.Fullscreen)
@@ -58,17 +63,6 @@ public static class WindowLoop
         {
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
-
-        // In the real window an address opens in the desktop's browser or mail program.
-        world.Application.UrlOpener = new SystemUrlOpener();
-
-        using var audio = OpenAudio(options.Mute);
-        if (audio is not null)
-        {
-            world.Audio.Backend = audio;
-        }
-
-        StartupTimeline.Mark("audio");
 
         using var fonts = new FontBook();
         StartupTimeline.Mark("fonts");
@@ -87,12 +81,15 @@ public static class WindowLoop
         var screenshotSaved = options.Screenshot is null;
         StartupTimeline.Mark("renderers");
 
-        if (!game.LoadFirstScene())
+        var (started, startedAudio, sceneLoaded) = starting.Join();
+        game = started;
+        using var audio = startedAudio;
+        var world = game.World;
+        StartupTimeline.Mark("joined");
+        if (!sceneLoaded)
         {
             return ExitCodes.Usage;
         }
-
-        StartupTimeline.Mark("scene");
 
         while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
         {
@@ -168,29 +165,6 @@ public static class WindowLoop
         }
 
         return screenshotSaved ? ExitCodes.Ok : ExitCodes.ScreenshotFailed;
-    }
-
-    private static RaylibAudioBackend? OpenAudio(bool mute)
-    {
-        if (mute)
-        {
-            return null;
-        }
-
-        if (!AudioDeviceProbe.MayHaveDevice())
-        {
-            EngineLog.LogWarning("No sound card or sound server found; the game runs silent.");
-            return null;
-        }
-
-        InitAudioDevice();
-        if (IsAudioDeviceReady())
-        {
-            return new RaylibAudioBackend();
-        }
-
-        EngineLog.LogWarning("No audio device could be opened; the game runs silent.");
-        return null;
     }
 
     private static bool SaveScreenshot(string path)
