@@ -27,18 +27,22 @@ public static class WindowLoop
 
         SetConfigFlags(flags);
         using var starting = new StartingGame(createGame, options.Mute);
+
+        // The fonts' glyphs are drawn on another worker meanwhile; only their textures wait for the window.
+        var glyphs = Task.Run(FontBook.Rasterise);
         InitWindow(options.Width, options.Height, "Hexfront");
         StartupTimeline.Mark("window");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("hexfront: the window could not be opened (no display or no OpenGL 3.3 driver). Try --headless.");
+            glyphs.Result.Dispose();
             return ExitCodes.NoDisplay;
         }
 
         DesktopGame? game = null;
         try
         {
-            return RunOpenWindow(options, starting, out game);
+            return RunOpenWindow(options, starting, glyphs.Result, out game);
         }
         finally
         {
@@ -49,7 +53,7 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, out DesktopGame? game)
+    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, FontBook.Glyphs glyphs, out DesktopGame? game)
     {
         game = null;
         SetExitKey(KeyboardKey.Null);
@@ -64,7 +68,7 @@ public static class WindowLoop
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
 
-        using var fonts = new FontBook();
+        using var fonts = new FontBook(glyphs);
         StartupTimeline.Mark("fonts");
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);
