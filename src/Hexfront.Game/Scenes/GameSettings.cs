@@ -12,16 +12,16 @@ public sealed record GameSettings
     public const string FileName = "game-settings.json";
 
     /// <summary>The advert service's application key, a public client identifier it issues.</summary>
-    public string AdsKey { get; init; } = "hexfront-desktop-sim";
+    public string AdsKey { get; set; } = "hexfront-desktop-sim";
 
-    public string PrivacyLink { get; init; } = "https://hexfront.example/privacy";
+    public string PrivacyLink { get; set; } = "https://hexfront.example/privacy";
 
     /// <summary>The game's page in the store; the application identifier is appended.</summary>
-    public string StorePageLink { get; init; } = "https://store.hexfront.example/app/details?id=";
+    public string StorePageLink { get; set; } = "https://store.hexfront.example/app/details?id=";
 
-    public string MoreGamesLink { get; init; } = "https://hexfront.example/games";
+    public string MoreGamesLink { get; set; } = "https://hexfront.example/games";
 
-    public string FeedbackAddress { get; init; } = "mailto:feedback@hexfront.example";
+    public string FeedbackAddress { get; set; } = "mailto:feedback@hexfront.example";
 
     public static GameSettings Load(string path)
     {

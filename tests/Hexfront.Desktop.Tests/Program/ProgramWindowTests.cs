@@ -51,4 +51,16 @@ public sealed class ProgramWindowTests : IDisposable
         var (_, _, distinct) = PngPicture.Inspect(shot);
         Assert.True(distinct > 200, $"the level looks blank ({distinct} colours)");
     }
+
+    [Fact]
+    public void The_startup_timeline_names_every_stage_up_to_the_first_frame()
+    {
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--frames", "2", "--startup-timeline");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        foreach (var stage in new[] { "runtime", "game", "audio", "scene", "window", "fonts", "renderers", "joined", "first frame" })
+        {
+            Assert.Matches($@"startup {stage} +at_ms= *\d+\.\d took_ms= *\d+\.\d thread=(main|worker) +jit_methods=\d+", run.Output);
+        }
+    }
 }
