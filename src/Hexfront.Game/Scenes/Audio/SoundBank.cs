@@ -50,9 +50,10 @@ public static class SoundBank
     public static IReadOnlyList<AudioClip> Shared => _shared ??= CreateDeferred();
 
     /// <summary>
-    /// Starts synthesising the shared clips on worker threads, so that the game starts without waiting for
-    /// them and a first play rarely finds a clip unmade (it then waits for that clip alone). Calling it again
-    /// does nothing.
+    /// Starts synthesising the shared clips on one worker thread, so that the game starts without waiting for
+    /// them and a first play rarely finds a clip unmade (it then makes that clip itself, or waits for the worker
+    /// to finish it). One thread, so the start keeps the other cores; the music loops first, as a first scene
+    /// plays its loop at once. Calling it again does nothing.
     /// </summary>
     public static Task SynthesiseInBackground()
     {
@@ -62,20 +63,13 @@ public static class SoundBank
         }
 
         var clips = Shared;
-        var loops = new Task[LoopCount + 1];
-        for (var i = 0; i < LoopCount; i++)
+        return _synthesis = Task.Run(() =>
         {
-            loops[i] = Task.Run(clips[i].Prepare);
-        }
-
-        loops[LoopCount] = Task.Run(() =>
-        {
-            for (var i = LoopCount; i < clips.Count; i++)
+            foreach (var clip in clips)
             {
-                clips[i].Prepare();
+                clip.Prepare();
             }
         });
-        return _synthesis = Task.WhenAll(loops);
     }
 
     /// <summary>Every clip, synthesised now.</summary>
