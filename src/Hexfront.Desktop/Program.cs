@@ -50,10 +50,10 @@ public static class Program
             if (options.Headless)
             {
                 using var game = CreateGame(options, dataFolder, lockProblem);
-                return game.LoadFirstScene() ? HeadlessLoop.Run(game) : ExitCodes.Usage;
+                return game.LoadFirstScene() ? CareerReport.Finish(game, HeadlessLoop.Run(game)) : ExitCodes.Usage;
             }
 
-            return WindowLoop.Run(options, () => CreateGame(options, dataFolder, lockProblem));
+            return WindowLoop.Run(options, () => CreateGame(options, dataFolder, lockProblem), CareerReport.Finish);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

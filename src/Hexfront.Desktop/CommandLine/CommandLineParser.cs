@@ -29,7 +29,8 @@ public static class CommandLineParser
           --print-saves      print "saving profile #N sha256=HASH" before each profile save replaces profile.json
                              (HASH: of the new file) and "saved profile #N" once it has
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
-          --bot              a bot plays the level (use with --scene GamePlay)
+          --bot              a bot plays: from the first scene a whole career through the menu's pages (it prints
+                             its figures at exit), with --scene GamePlay that level and the ones after it
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
@@ -38,7 +39,8 @@ public static class CommandLineParser
           --help             show this text
 
         Exit codes: 0 done, 1 unexpected error (see the log), 2 wrong command line, 3 no display,
-        4 the game is already running on this data folder, 5 the screenshot could not be written.
+        4 the game is already running on this data folder, 5 the screenshot could not be written,
+        6 the bot's career missed one of its figures.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)

@@ -18,4 +18,7 @@ public static class ExitCodes
 
     /// <summary>The run went through, but the screenshot it was asked for could not be written.</summary>
     public const int ScreenshotFailed = 5;
+
+    /// <summary>A bot's career ran, but one of its figures failed (the error stream says which).</summary>
+    public const int CareerFailed = 6;
 }

@@ -14,7 +14,8 @@ public static class WindowLoop
 {
     /// <param name="options">The command line of this run.</param>
     /// <param name="createGame">Makes the game; it runs on a worker thread while the window opens.</param>
-    public static int Run(CommandLineOptions options, Func<DesktopGame> createGame)
+    /// <param name="finish">Given the game and the run's exit code once the window has closed, gives the exit code; the game goes after it.</param>
+    public static int Run(CommandLineOptions options, Func<DesktopGame> createGame, Func<DesktopGame, int, int> finish)
     {
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -40,13 +41,20 @@ public static class WindowLoop
         }
 
         DesktopGame? game = null;
+        var windowOpen = true;
         try
         {
-            return RunOpenWindow(options, starting, glyphs.Result, out game);
+            var exitCode = RunOpenWindow(options, starting, glyphs.Result, out game);
+            CloseWindow();
+            windowOpen = false;
+            return finish(game!, exitCode);
         }
         finally
         {
-            CloseWindow();
+            if (windowOpen)
+            {
+                CloseWindow();
+            }
 
             // The game goes once the window has, as the last save and the log come after it.
             game?.Dispose();

@@ -2,7 +2,7 @@ using Hexfront.Engine.Input;
 
 namespace Hexfront.Engine.Core;
 
-/// <summary>The input phase that opens every frame: the pointer through the event system, then the feeders.</summary>
+/// <summary>The input phase that opens every frame: a bot's gestures, the pointer through the event system, then the feeders.</summary>
 public sealed partial class World
 {
     private readonly List<IInputFeeder?> _inputFeeders = [];
@@ -39,11 +39,13 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Settles the frame's input before any component reads it: the event system handles the pointer
+    /// Settles the frame's input before any component reads it: the synthetic hand plays its gesture, the event system handles the pointer
     /// (presses, clicks, drags), then every feeder turns devices and widgets into named buttons.
     /// </summary>
     private void RunInputPhase()
     {
+        // A bot's hand lands after the host's polling, so the devices do not undo it.
+        Input.Synthetic.Apply(Input);
         Ui.Process(Input);
         _feeding = true;
         try

@@ -53,6 +53,9 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Clicks, wheel turns and key taps asked for by code rather than a device (a bot), played in as each frame's input phase opens.</summary>
+    public SyntheticInput Synthetic { get; } = new();
+
     /// <summary>Movement asked for by code rather than a device (a bot): x strafes right, y walks forward. The host's polling leaves it alone.</summary>
     public Vector2 SyntheticMove { get; set; }
 

@@ -116,36 +116,6 @@ public sealed class UiSystem(World world)
         }
     }
 
-    /// <summary>
-    /// Clicks whatever a press and release at a screen point would click, from inside a frame (a bot's
-    /// hand): the topmost raycast target there decides, so a covered or disabled widget is not clicked.
-    /// </summary>
-    public Selectable? ClickAt(Vector2 point)
-    {
-        if (InputBlocked)
-        {
-            return null;
-        }
-
-        RebuildDrawOrder();
-        var target = TopmostAt(point, out _)?.GetComponentInParent<Selectable>();
-        if (target is null || !target.isActiveAndEnabled || !target.IsInteractable())
-        {
-            return null;
-        }
-
-        try
-        {
-            target.PointerClick();
-        }
-        catch (Exception e)
-        {
-            world.ReportHookException(e, target);
-        }
-
-        return target;
-    }
-
     /// <summary>The topmost shown screen that closes on the back key, or null.</summary>
     public BackKeyTarget? TopmostBackTarget()
     {

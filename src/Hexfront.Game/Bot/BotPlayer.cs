@@ -1,8 +1,6 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Physics;
-using Hexfront.Engine.UI;
-using Hexfront.Game.Economy;
 using Hexfront.Game.Player;
 using Hexfront.Game.Scenes.GamePlay;
 using Hexfront.Game.Services;
@@ -15,7 +13,7 @@ namespace Hexfront.Game.Bot;
 /// A simple player for soak runs and benchmarks: it turns to the nearest visible enemy, closes in or
 /// backs off, fires when on target, reloads, heals when hurt and throws grenades at groups. On the panels
 /// it clicks as a player would: OK on the objective, the double reward when a video is ready and then
-/// Next on the complete panel, Restart on the fail panel.
+/// Next on the complete panel, Restart on the fail panel (on a career, Home now and then instead).
 /// </summary>
 public sealed class BotPlayer : Component
 {
@@ -85,7 +83,7 @@ public sealed class BotPlayer : Component
         }
 
         // A message or an offer over everything: read it and close it, as a player would.
-        if (OpenPopupButton() is { } dismiss)
+        if (BotSight.PopupButton() is { } dismiss)
         {
             return _clicker.Click(dismiss);
         }
@@ -104,44 +102,16 @@ public sealed class BotPlayer : Component
                 return _clicker.Click(p.DoubleReward);
             }
 
-            return _clicker.Click(p.Next);
+            // On a career the bot goes home now and then; a single level goes on to the next.
+            return _clicker.Click(CareerBot.instance is { } career && career.GoesHome(afterWin: true) ? p.CompleteHome : p.Next);
         }
 
         if (p.FailPanel.activeInHierarchy)
         {
-            return _clicker.Click(p.FailRestart);
+            return _clicker.Click(CareerBot.instance is { } career && career.GoesHome(afterWin: false) ? p.FailHome : p.FailRestart);
         }
 
         return p.PausePanel.activeInHierarchy && _clicker.Click(p.Resume);
-    }
-
-    private static Button? OpenPopupButton()
-    {
-        var popup = GenericPopup.Instance;
-        if (popup == null)
-        {
-            return null;
-        }
-
-        var root = popup.transform.root;
-        for (var i = 0; i < root.childCount; i++)
-        {
-            var panel = root.GetChild(i);
-            if (!panel.gameObject.activeSelf)
-            {
-                continue;
-            }
-
-            foreach (var button in panel.gameObject.GetComponentsInChildren<Button>())
-            {
-                if (button.name is "CloseButton" or "OkButton" && button.isActiveAndEnabled && button.IsInteractable())
-                {
-                    return button;
-                }
-            }
-        }
-
-        return null;
     }
 
     private void Fight(World world)

@@ -13,7 +13,6 @@ public sealed partial class GameStat
     public const string WellDoneClip = "iSR-Well_Done";
     public const float CompletePanelDelaySeconds = 1f;
     public const float StatsPanelDelaySeconds = 1f;
-    public const float MoreCoinsDelaySeconds = 10f;
 
     /// <summary>The legacy unlock counter only grows while the played level number is at most this.</summary>
     public const int LastLegacyUnlockLevel = 12;
@@ -81,11 +80,9 @@ public sealed partial class GameStat
             GameConfiguration.SetIntegerKeyValue(ProfileKeys.LegacyUnlockLevels, unlocked + 1);
         }
 
-        // Game time: this only comes due if something lets the game run again while the panel is up.
-        if (GameConfiguration.GetIntegerKeyValue(ProfileKeys.ItemUnlocked(CoinsTalent)) == 1)
-        {
-            Invoke(MoreCoins, MoreCoinsDelaySeconds);
-        }
+        // Paid as the panel opens: the game stands still behind it, so a wait on game time would never come due,
+        // and the player may leave the panel at any moment.
+        MoreCoins();
 
         ShowInterstitial();
         Time.timeScale = 0f;

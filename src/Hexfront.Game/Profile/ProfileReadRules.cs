@@ -86,6 +86,7 @@ public static class ProfileReadRules
         }
 
         yield return new(ProfileKeys.CombatValue, Amount);
+        yield return new(ProfileKeys.PriceIndex, Amount);
 
         // Squad: the equipped member's place in the list, and each member's ownership flag.
         yield return new(ProfileKeys.TeamMember, Rule.IntChoice(0, squadMembers.Count - 1, 0));

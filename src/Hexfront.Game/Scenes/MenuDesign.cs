@@ -99,6 +99,28 @@ public static class MenuDesign
     public const string GrenadeDescription = "Throw it with G: it bursts where it lands and hurts every enemy close by.";
     public const string MedicKitDescription = "Use it with H: it heals you by 200 at once, in the thick of a fight.";
 
+    // ---- Talents page ----
+
+    public const string TalentsTitle = "Talents";
+
+    /// <summary>The price of each upgrade in turn: one for every level of the six talents, so the last buys the last level.</summary>
+    public static readonly int[] TalentPrices =
+    [
+        500, 800, 1200, 1600, 2000, 2500, 3000, 3500, 4000, 4500, 5000, 6000,
+        7000, 8000, 9000, 10000, 12000, 14000, 16000, 18000, 20000, 23000, 26000, 30000,
+    ];
+
+    /// <summary>The six talents in their places. Position 5 adds to the combat value only; no level reads a bonus from it.</summary>
+    public static readonly TalentDesign[] Talents =
+    [
+        new("Health", "More health", "You start every level with more hit points.", "talent_health", [0, 15, 30, 45, 60], [50, 75, 100, 125, 150]),
+        new("Coins", "More coins", "Every level you win pays a bigger share of cash.", "talent_coins", [0, 15, 30, 45, 60], [50, 75, 100, 125, 150]),
+        new("Ammo", "More bullets", "Every weapon carries more ammunition.", "talent_ammo", [0, 15, 30, 45, 60], [50, 75, 100, 125, 150]),
+        new("Fire rate", "Rapid fire", "Every weapon fires faster.", "talent_firerate", [0, 15, 35, 50, 60], [50, 75, 100, 125, 150]),
+        new("Reload", "Rapid reload", "Every weapon reloads faster.", "talent_reload", [0, 10, 20, 30, 40], [50, 75, 100, 125, 150]),
+        new("Power", "Power", "Power counts the most towards your combat value.", "talent_power", [0, 0, 0, 0, 0], [100, 150, 200, 250, 300]),
+    ];
+
     // ---- Confirmations ----
 
     public const string ExitQuestion = "Do you want to quit the game?";

@@ -12,6 +12,7 @@ public static class SplashSceneBuilder
     public static void Build(GameServicesContext context)
     {
         ServicesBuilder.EnsurePlaced(context);
+        CareerBotBuilder.EnsurePlaced(context);
 
         // The top bar waits for the menu; the splash and loading screens stand alone.
         context.TopBar?.HideTopBar();

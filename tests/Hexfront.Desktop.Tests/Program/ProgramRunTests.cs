@@ -146,6 +146,29 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void Headless_from_the_first_scene_the_bot_plays_a_career_and_prints_its_figures()
+    {
+        var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "3", "--frames", "20000", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Error);
+        var figures = Regex.Match(run.Output, @"^levels_completed=(\d+) levels_failed=(\d+) min_cash=(\d+) errors=0 stuck=0 main_page_at_s=(\d+\.\d\d)$", RegexOptions.Multiline);
+        Assert.True(figures.Success, run.Output);
+        Assert.True(int.Parse(figures.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1, run.Output);
+        Assert.InRange(double.Parse(figures.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture), 7.0, 9.0);
+    }
+
+    [Fact]
+    public void A_career_that_misses_a_figure_exits_with_code_6_and_names_it()
+    {
+        // Stopped on the splash: the main page was never reached.
+        var run = GameProcess.Run(false, "--headless", "--bot", "--frames", "60", "--data-dir", _data);
+
+        Assert.Equal(6, run.ExitCode);
+        Assert.Contains("main_page_at_s=none", run.Output);
+        Assert.Contains("hexfront: the career failed a figure: the main page was never reached", run.Error);
+    }
+
+    [Fact]
     public void Headless_the_bot_clears_the_first_level_and_moves_on()
     {
         var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "7", "--scene", "GamePlay", "--environment", "0", "--level", "0", "--frames", "6000", "--data-dir", _data);

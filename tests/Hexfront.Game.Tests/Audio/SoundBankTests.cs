@@ -25,6 +25,7 @@ public class SoundBankTests
         { "InappSuccess", 0.55, 0.85 },
         { "typewriter-key", 0.03, 0.07 },
         { "ButtonClick", 0.025, 0.06 },
+        { "roulette_tick", 0.03, 0.07 },
         { "hurt", 0.25, 0.45 },
         { "headshot", 0.2, 0.4 },
         { "gunshot", 0.15, 0.35 },

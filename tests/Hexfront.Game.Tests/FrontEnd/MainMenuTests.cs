@@ -158,8 +158,8 @@ public sealed class MainMenuTests
         Assert.Equal(!dailyOpen, menu.LockDailyReward!.activeSelf);
         Assert.Equal(!talentsLockGone, menu.lockTalent!.activeSelf);
 
-        // The talents, rankings and settings pages are not in the game yet: their buttons stay disabled.
-        Assert.False(menu.talentBtn!.IsInteractable());
+        // The talents page opens with its lock; the rankings and settings pages are not in the game yet.
+        Assert.Equal(talentsLockGone, menu.talentBtn!.IsInteractable());
         Assert.False(menu.rankingBtn!.IsInteractable());
         Assert.False(menu.settingsBtn!.IsInteractable());
         Assert.False(TopBarGameplay.Instance!.rankingButton!.IsInteractable());

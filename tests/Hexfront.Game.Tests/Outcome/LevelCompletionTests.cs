@@ -101,7 +101,7 @@ public class LevelCompletionTests
     }
 
     [Fact]
-    public void The_coins_talent_bonus_is_paid_once_even_when_the_panel_is_opened_again()
+    public void The_coins_talent_bonus_is_paid_as_the_complete_panel_opens_with_the_game_stopped_and_only_once()
     {
         using var host = new HeadlessHost();
         PlayerPrefs.SetInt("ItemUnlocked_1", 1);
@@ -109,21 +109,48 @@ public class LevelCompletionTests
         var level = OutcomeLevel.Place();
         host.Frame();
         level.Waves!.Check_If_All_Enemies_Dead();
-        host.RunFor(2.1f);
-        var cash = PlayerPrefs.GetInt("Cash");
         var levelTotal = level.Waves.totalcash;
+        host.RunFor(1.9f);
+        Assert.False(level.Panel("CompletePanel").activeSelf);
+        var before = PlayerPrefs.GetInt("Cash");
 
-        // The offer popup opens the panel once more, and a message shown over it lets the game run.
+        host.RunFor(0.2f);
+
+        // The game stands still behind the panel, and the bonus is in the balance all the same.
+        Assert.True(level.Panel("CompletePanel").activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        var bonus = levelTotal / 100 * 30;
+        Assert.True(bonus > 0);
+        Assert.Equal(before + bonus, PlayerPrefs.GetInt("Cash"));
+        Assert.Equal(levelTotal + bonus, level.Waves.totalcash);
+        Assert.Equal("+30%", level.Stat.moreCoinsText!.text);
+        Assert.True(level.Stat.moreCoinsBtn!.activeSelf);
+
+        // The offer popup opens the panel once more, and a message shown over it lets the game run: nothing more is paid.
         Time.timeScale = 1f;
         level.Stat.LevelCompletePanelActive();
         host.RunFor(1.1f);
         Time.timeScale = 1f;
         host.RunFor(12f);
+        Assert.Equal(before + bonus, PlayerPrefs.GetInt("Cash"));
+    }
 
-        var bonus = levelTotal / 100 * 30;
-        Assert.True(bonus > 0);
-        Assert.Equal(cash + bonus, PlayerPrefs.GetInt("Cash"));
-        Assert.Equal("+30%", level.Stat.moreCoinsText!.text);
-        Assert.True(level.Stat.moreCoinsBtn!.activeSelf);
+    [Fact]
+    public void Without_the_coins_talent_the_complete_panel_pays_no_bonus()
+    {
+        using var host = new HeadlessHost();
+        PlayerPrefs.SetInt("ItemUnlocked_1", 0);
+        PlayerPrefs.SetInt("ItemUnlocked_1_LvlNumber_", 2);
+        var level = OutcomeLevel.Place();
+        host.Frame();
+        level.Waves!.Check_If_All_Enemies_Dead();
+        host.RunFor(1.9f);
+        var before = PlayerPrefs.GetInt("Cash");
+
+        host.RunFor(0.2f);
+
+        Assert.True(level.Panel("CompletePanel").activeSelf);
+        Assert.Equal(before, PlayerPrefs.GetInt("Cash"));
+        Assert.False(level.Stat.moreCoinsBtn!.activeSelf);
     }
 }

@@ -68,6 +68,8 @@ public sealed class HostileValuesTests
     [InlineData("TotalGernades=int -5; TotalMedicKits=int -5")]
     [InlineData("TotalGernades=int max; TotalMedicKits=int max")]
     [InlineData("ItemUnlocked_0=int 1; ItemUnlocked_0_LvlNumber_=int 99; ItemUnlocked_2=int 1; ItemUnlocked_2_LvlNumber_=int -5")]
+    [InlineData("PriceIndex=int 99; CombatValue=int max; ItemUnlocked_1=int 1; ItemUnlocked_1_LvlNumber_=int 0")]
+    [InlineData("PriceIndex=int -5; CombatValue=int -5; ItemUnlocked_4=int 7; ItemUnlocked_4_LvlNumber_=int 3")]
     [InlineData("InfiniteMode=text Yes")]
     // The bundle canvas's flags and video counters.
     [InlineData("NON_CONS_BUTTON0=int -5; NON_CONS_BUTTON1=int 99; NON_CONS_BUTTON2=int min; ZoltNoAds_inapp=int -3")]
@@ -105,9 +107,9 @@ public sealed class HostileValuesTests
             check.Menu();
         }
 
-        // The pages on the way to a level read the weapons, the squad and the consumables as they open.
+        // The pages on the way to a level read the weapons, the squad and the consumables as they open; the talents page its talents.
         var menu = MainMenuController.instance!;
-        foreach (var page in new[] { menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel })
+        foreach (var page in new[] { menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel })
         {
             menu.OpenPage(page);
             for (var i = 0; i < PageFrames; i++)

@@ -22,6 +22,7 @@ public static class SoundBank
         ("InappSuccess", JingleClips.InappSuccess),
         ("typewriter-key", UiClips.TypewriterKey),
         ("ButtonClick", UiClips.ButtonClick),
+        (UiClips.RouletteTickName, UiClips.RouletteTick),
         ("hurt", EffectClips.Hurt),
         ("headshot", EffectClips.Headshot),
         ("gunshot", EffectClips.Gunshot),

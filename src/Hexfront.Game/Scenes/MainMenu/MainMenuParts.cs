@@ -43,6 +43,9 @@ public sealed class MainMenuParts(GameServicesContext context, GameObject canvas
     // ---- Grenade and medkit shop (store) ----
     public GameObject? ShopPanel { get; set; }
 
+    // ---- Talents page ----
+    public GameObject? TalentPanel { get; set; }
+
     // ---- Confirmations ----
     public ConfirmationParts? Confirmations { get; set; }
 

@@ -26,6 +26,7 @@ public static class MainMenuSceneBuilder
         WeaponStoreBuilder.Build(menu);
         SquadPageBuilder.Build(menu);
         ShopPageBuilder.Build(menu);
+        TalentsPageBuilder.Build(menu);
         ConfirmationsBuilder.Build(menu);
         QualityPanelBuilder.Build(menu);
         DailyRewardBuilder.Build(menu);
@@ -62,6 +63,7 @@ public static class MainMenuSceneBuilder
             c.gunSelectionPanel = menu.ItemSelectionPanel;
             c.teamSelectionPanel = menu.TeamSelectionPanel;
             c.gunMedicSelectionPanel = menu.ShopPanel;
+            c.talentPanel = menu.TalentPanel;
             c.dailyRewardPanel = menu.DailyRewardPanel;
             c.RewardPanel = menu.RewardPanel;
             c.LoadingScreenObj = menu.LoadingScreenObj;

@@ -40,7 +40,6 @@ public static class MainPageBuilder
         var dailyLock = LockBadge(daily, "LockDailyReward", MenuDesign.DailyRewardUnlockLevels);
         var talents = SideButton(left, "TalentsButton", "talent_power", "Talents", 1);
         var talentsLock = LockBadge(talents, "LockTalent", MenuDesign.TalentsUnlockLevels);
-        SoonNote(talents);
         var ranking = SideButton(left, "RankingButton", "medal", "Rankings", 2);
         SoonNote(ranking);
         var settings = SideButton(left, "SettingsButton", "settings", "Settings", 3);
