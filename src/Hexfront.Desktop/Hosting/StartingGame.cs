@@ -1,13 +1,14 @@
 using Hexfront.Desktop.Platform;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Platform;
+using Hexfront.Game.Scenes.Audio;
 using static Raylib_cs.Raylib;
 
 namespace Hexfront.Desktop.Hosting;
 
 /// <summary>
 /// The part of a windowed start that needs no window, done on a worker thread while the window opens on the main
-/// one: the game (log, profile, scenes), the sound device, and the first scene built. Opening the window is mostly
+/// one: the game (log, profile, scenes), the sound device, the first scene built, and the sounds' synthesis started. Opening the window is mostly
 /// waiting for the display and the graphics driver, so the two take together about what the window alone takes.
 /// The worker has finished before anything reads the game (<see cref="Join"/>), and it is the only thread that
 /// touches the world until then.
@@ -80,6 +81,10 @@ internal sealed class StartingGame : IDisposable
             StartupTimeline.Mark("audio");
             var loaded = game.LoadFirstScene();
             StartupTimeline.Mark("scene");
+
+            // The sounds are made from here on, beside the rest of the start rather than in the way of the scene;
+            // a sound played before its turn is made when it is played.
+            _ = SoundBank.SynthesiseInBackground();
             return new Started(game, audio, loaded);
         }
         catch

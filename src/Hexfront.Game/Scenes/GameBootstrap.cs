@@ -1,19 +1,15 @@
 using Hexfront.Engine.Core;
 using Hexfront.Game.Profile;
-using Hexfront.Game.Scenes.Audio;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Scenes;
 
-/// <summary>Installs the profile's read rules, starts making the sounds and registers the game's scenes with a world; the program then loads the first one.</summary>
+/// <summary>Installs the profile's read rules and registers the game's scenes with a world; the program then loads the first one.</summary>
 public static class GameBootstrap
 {
     public static GameServicesContext Register(World world, GameStartOptions options)
     {
         ProfileReadRules.Install(SquadDesign.Names);
-
-        // The sounds are made on worker threads while the first scene is built; a play that comes first waits for its clip.
-        _ = SoundBank.SynthesiseInBackground();
         var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile };
         world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenu.MainMenuSceneBuilder.Build(context));

@@ -7,8 +7,8 @@ public static class SoundBank
 {
     private static readonly (string Name, Func<AudioClip> Make)[] Catalogue =
     [
-        ("Music_MainMenu", MusicClips.MainMenu),
         ("GamePlayBG", MusicClips.GamePlay),
+        ("Music_MainMenu", MusicClips.MainMenu),
         ("iSR-Go_Go_Go", VoiceClips.GoGoGo),
         ("iSR-Good_Luck", VoiceClips.GoodLuck),
         ("iSR-Enemy_Down", VoiceClips.EnemyDown),
@@ -53,8 +53,9 @@ public static class SoundBank
     /// <summary>
     /// Starts synthesising the shared clips on one worker thread, so that the game starts without waiting for
     /// them and a first play rarely finds a clip unmade (it then makes that clip itself, or waits for the worker
-    /// to finish it). One thread, so the start keeps the other cores; the music loops first, as a first scene
-    /// plays its loop at once. Calling it again does nothing.
+    /// to finish it). One thread, so the start keeps the other cores; the music loops first, the level's before the
+    /// menu's, as a level plays its loop on its first frame and the menu only after the splash. Calling it again
+    /// does nothing.
     /// </summary>
     public static Task SynthesiseInBackground()
     {
