@@ -29,8 +29,13 @@ public static class WindowLoop
         SetConfigFlags(flags);
         using var starting = new StartingGame(createGame, options.Mute);
 
-        // The fonts' glyphs are drawn on another worker meanwhile; only their textures wait for the window.
-        var glyphs = Task.Run(FontBook.Rasterise);
+        // The fonts' glyphs are drawn on another worker meanwhile (only their textures wait for the window), and the
+        // catalogue of pictures is made there too.
+        var glyphs = Task.Run(() =>
+        {
+            _ = PicturePainter.Names;
+            return FontBook.Rasterise();
+        });
         InitWindow(options.Width, options.Height, "Hexfront");
         StartupTimeline.Mark("window");
         if (!IsWindowReady())
