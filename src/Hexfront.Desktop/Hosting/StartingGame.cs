@@ -1,4 +1,5 @@
 using Hexfront.Desktop.Platform;
+using Hexfront.Desktop.Rendering;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Platform;
 using Hexfront.Game.Scenes.Audio;
@@ -7,54 +8,60 @@ using static Raylib_cs.Raylib;
 namespace Hexfront.Desktop.Hosting;
 
 /// <summary>
-/// The part of a windowed start that needs no window, done on a worker thread while the window opens on the main
-/// one: the game (log, profile, scenes), the sound device, the first scene built, and the sounds' synthesis started. Opening the window is mostly
-/// waiting for the display and the graphics driver, so the two take together about what the window alone takes.
-/// The worker has finished before anything reads the game (<see cref="Join"/>), and it is the only thread that
-/// touches the world until then.
+/// The part of a windowed start that needs no window, done on one worker thread while the window opens on the main
+/// one: the game (log, profile, scenes), the sound device and the first scene built; then the catalogue of pictures
+/// and the fonts' glyphs; then the sounds' synthesis is started. Opening the window is mostly waiting for the display
+/// and the graphics driver, so the two take together about what the window alone takes; one worker rather than
+/// several, as every thread busy beside the window's slows the window down. The worker has finished with the game
+/// before anything else reads it (<see cref="Join"/>): it is the only thread that touches the world until then.
 /// </summary>
 internal sealed class StartingGame : IDisposable
 {
-    private readonly Task<Started> _work;
+    private readonly TaskCompletionSource<Started> _game = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<FontBook.Glyphs> _glyphs = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Task _work;
     private bool _joined;
+    private bool _glyphsTaken;
 
     public StartingGame(Func<DesktopGame> createGame, bool mute)
     {
         ArgumentNullException.ThrowIfNull(createGame);
-        _work = Task.Run(() => Start(createGame, mute));
+        _work = Task.Run(() => Work(createGame, mute));
     }
 
-    /// <summary>Waits for the worker and hands over the game and its sound device; the worker's own error, if any, is thrown here (the worker has let go of the game then).</summary>
+    /// <summary>Waits for the fonts' glyphs and hands them over.</summary>
+    public FontBook.Glyphs Glyphs()
+    {
+        _glyphsTaken = true;
+        return _glyphs.Task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Waits for the game and hands it over with its sound device; the worker's own error, if any, is thrown here (the worker has let go of the game then).</summary>
     public (DesktopGame Game, RaylibAudioBackend? Audio, bool SceneLoaded) Join()
     {
         _joined = true;
-        var started = _work.GetAwaiter().GetResult();
+        var started = _game.Task.GetAwaiter().GetResult();
         return (started.Game, started.Audio, started.SceneLoaded);
     }
 
     /// <summary>
-    /// Ends a start that was never joined (the window did not open): waits for the worker and lets go of what it
-    /// made. A joined start's game and sound belong to the caller.
+    /// Waits for the worker, and lets go of what it made that was never handed over (the window did not open).
+    /// What was handed over belongs to the caller.
     /// </summary>
     public void Dispose()
     {
-        if (_joined)
+        _work.GetAwaiter().GetResult();
+        if (!_glyphsTaken && _glyphs.Task.IsCompletedSuccessfully)
+        {
+            _glyphs.Task.Result.Dispose();
+        }
+
+        if (_joined || !_game.Task.IsCompletedSuccessfully)
         {
             return;
         }
 
-        Started started;
-        try
-        {
-            started = _work.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The run is already ending on another error; this one is only logged.
-            EngineLog.LogError($"The game's start failed while the window was not open: {e.Message}");
-            return;
-        }
-
+        var started = _game.Task.Result;
         if (started.Audio is not null)
         {
             started.Audio.Dispose();
@@ -62,6 +69,37 @@ internal sealed class StartingGame : IDisposable
         }
 
         started.Game.Dispose();
+    }
+
+    // Each step's failure goes to whoever waits for that step; the worker itself ends normally.
+    private void Work(Func<DesktopGame> createGame, bool mute)
+    {
+        try
+        {
+            _game.SetResult(Start(createGame, mute));
+        }
+        catch (Exception e)
+        {
+            _game.SetException(e);
+        }
+
+        try
+        {
+            _ = PicturePainter.Names;
+            _glyphs.SetResult(FontBook.Rasterise());
+            StartupTimeline.Mark("glyphs");
+        }
+        catch (Exception e)
+        {
+            _glyphs.SetException(e);
+        }
+
+        // The sounds are made from here on, on a worker of their own; a sound played before its turn is made when
+        // it is played.
+        if (_game.Task.IsCompletedSuccessfully)
+        {
+            _ = SoundBank.SynthesiseInBackground();
+        }
     }
 
     private static Started Start(Func<DesktopGame> createGame, bool mute)
@@ -81,10 +119,6 @@ internal sealed class StartingGame : IDisposable
             StartupTimeline.Mark("audio");
             var loaded = game.LoadFirstScene();
             StartupTimeline.Mark("scene");
-
-            // The sounds are made from here on, beside the rest of the start rather than in the way of the scene;
-            // a sound played before its turn is made when it is played.
-            _ = SoundBank.SynthesiseInBackground();
             return new Started(game, audio, loaded);
         }
         catch

@@ -28,20 +28,11 @@ public static class WindowLoop
 
         SetConfigFlags(flags);
         using var starting = new StartingGame(createGame, options.Mute);
-
-        // The fonts' glyphs are drawn on another worker meanwhile (only their textures wait for the window), and the
-        // catalogue of pictures is made there too.
-        var glyphs = Task.Run(() =>
-        {
-            _ = PicturePainter.Names;
-            return FontBook.Rasterise();
-        });
         InitWindow(options.Width, options.Height, "Hexfront");
         StartupTimeline.Mark("window");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("hexfront: the window could not be opened (no display or no OpenGL 3.3 driver). Try --headless.");
-            glyphs.Result.Dispose();
             return ExitCodes.NoDisplay;
         }
 
@@ -49,7 +40,7 @@ public static class WindowLoop
         var windowOpen = true;
         try
         {
-            var exitCode = RunOpenWindow(options, starting, glyphs.Result, out game);
+            var exitCode = RunOpenWindow(options, starting, out game);
             CloseWindow();
             windowOpen = false;
             return finish(game!, exitCode);
@@ -66,7 +57,7 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, FontBook.Glyphs glyphs, out DesktopGame? game)
+    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, out DesktopGame? game)
     {
         game = null;
         SetExitKey(KeyboardKey.Null);
@@ -81,7 +72,8 @@ public static class WindowLoop
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
 
-        using var fonts = new FontBook(glyphs);
+        // Only the fonts' textures wait for the window; their glyphs are drawn beforehand.
+        using var fonts = new FontBook(starting.Glyphs());
         StartupTimeline.Mark("fonts");
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);

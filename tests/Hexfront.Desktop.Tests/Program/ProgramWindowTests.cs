@@ -58,7 +58,7 @@ public sealed class ProgramWindowTests : IDisposable
         var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--frames", "2", "--startup-timeline");
 
         Assert.True(run.ExitCode == 0, run.Error);
-        foreach (var stage in new[] { "runtime", "game", "audio", "scene", "window", "fonts", "renderers", "joined", "first frame" })
+        foreach (var stage in new[] { "runtime", "game", "audio", "scene", "glyphs", "window", "fonts", "renderers", "joined", "first frame" })
         {
             Assert.Matches($@"startup {stage} +at_ms= *\d+\.\d took_ms= *\d+\.\d thread=(main|worker) +jit_methods=\d+", run.Output);
         }
