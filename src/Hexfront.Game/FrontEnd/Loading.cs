@@ -17,7 +17,7 @@ public sealed class Loading : Component
     [
         "Tips for Sniper: Press the aim button to aim and press fire button to shoot",
         "Tips: Watch a video on the mission complete panel to try a new weapon for free!",
-        "Tips: Options contains many usefull settings, please take a look!",
+        "Tips: The pause panel's Options set sound, music and look sensitivity!",
         "Tips: Remove ads or Unlock everything in the store ends the adverts for good!",
     ];
 

@@ -31,6 +31,7 @@ public sealed partial class GameConfiguration
     public static void setRemoveAds()
     {
         WriteNoAds();
+        ShowOwnership();
         ShowGranted(" Remove ads", GenericPopup.RewardType.RemoveAds);
     }
 

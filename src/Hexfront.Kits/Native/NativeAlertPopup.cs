@@ -45,7 +45,7 @@ public sealed class NativeAlertPopup
         UiFactory.FillLabel("Message", panel, message).rectTransform.Stretch(32, 28, 32, 112);
 
         UiFactory.Button("OK", panel, "OK", UiFactory.BottomCenter, new Vector2(0, -60), new Vector2(200, 64), fontSize: 28)
-            .onClick.AddListener(() => EngineObject.Destroy(root));
+            .onClick.AddListener(() => NativeDialogFrame.Close(root));
 
         // A native box sits above the application and outlives a change of scene behind it.
         EngineObject.DontDestroyOnLoad(root);

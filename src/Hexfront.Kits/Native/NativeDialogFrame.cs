@@ -29,4 +29,14 @@ internal static class NativeDialogFrame
         var card = UiFactory.Panel("Panel", root, UiFactory.Center, Vector2.Zero, cardSize, CardColor).gameObject;
         return (root, card);
     }
+
+    /// <summary>
+    /// Takes the box away: hidden at once, so the frame that answered it no longer draws it (a destroyed object lives
+    /// on to the end of its frame), and then destroyed.
+    /// </summary>
+    public static void Close(GameObject root)
+    {
+        root.SetActive(false);
+        EngineObject.Destroy(root);
+    }
 }

@@ -39,7 +39,7 @@ public static class NativePurchaseDialog
             }
 
             done = true;
-            EngineObject.Destroy(root);
+            NativeDialogFrame.Close(root);
             answer();
         }
 

@@ -9,10 +9,11 @@ public sealed class OwnedUnlockButtonsTests
     private const string RemoveAds = MenuWorld.MainPage + "/Right/RemoveAdsButton";
 
     [Theory]
-    [InlineData(null, true, true)]
-    [InlineData("UNLOCK_LEVELS", false, true)]
-    [InlineData("UNLOCK_WEAPONS", true, false)]
-    public void The_menu_opens_without_the_unlock_button_of_a_product_already_owned(string? owned, bool levelsShown, bool weaponsShown)
+    [InlineData(null, true, true, true)]
+    [InlineData("UNLOCK_LEVELS", false, true, true)]
+    [InlineData("UNLOCK_WEAPONS", true, false, true)]
+    [InlineData("ZoltNoAds_inapp", true, true, false)]
+    public void The_menu_opens_without_the_unlock_button_of_a_product_already_owned(string? owned, bool levelsShown, bool weaponsShown, bool removeAdsShown)
     {
         using var menu = MenuWorld.Open(profile: () =>
         {
@@ -24,12 +25,13 @@ public sealed class OwnedUnlockButtonsTests
 
         Assert.Equal(levelsShown, menu.Shown(Levels));
         Assert.Equal(weaponsShown, menu.Shown(Weapons));
-        Assert.True(menu.Shown(RemoveAds));
+        Assert.Equal(removeAdsShown, menu.Shown(RemoveAds));
     }
 
     [Theory]
     [InlineData(Levels, Weapons)]
     [InlineData(Weapons, Levels)]
+    [InlineData(RemoveAds, Levels)]
     public void Buying_from_the_main_page_hides_that_button_at_once_and_keeps_the_others(string bought, string other)
     {
         using var menu = MenuWorld.Open();
@@ -42,6 +44,6 @@ public sealed class OwnedUnlockButtonsTests
 
         Assert.False(menu.Shown(bought));
         Assert.True(menu.Shown(other));
-        Assert.True(menu.Shown(RemoveAds));
+        Assert.Equal(bought != RemoveAds, menu.Shown(RemoveAds));
     }
 }

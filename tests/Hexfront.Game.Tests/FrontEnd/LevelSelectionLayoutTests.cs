@@ -37,68 +37,15 @@ public sealed class LevelSelectionLayoutTests
 
         var strip = banner ? AdOverlayLayout.Banner(width, height, BannerPosition.Top).Height : 0f;
         var bar = host.World.FindByPath("TopBar/Bar")!.GetComponent<RectTransform>()!.ScreenRect;
-        var shown = Shown(host.World.Ui, host.World.FindByPath(LevelPage.Page)!.transform);
+        var shown = ScreenLayout.Shown(host.World.Ui, host.World.FindByPath(LevelPage.Page)!.transform);
 
         Assert.Contains(shown, s => s.Name == (environment == 0 ? "NextButton" : "VideoButton"));
         Assert.Contains(shown, s => s.Name == "Environment0");
-        var misplaced = shown
-            .Where(s => s.Rect.y < strip - 0.5f || s.Rect.x < -0.5f || s.Rect.xMax > width + 0.5f || s.Rect.yMax > height + 0.5f || s.Rect.Overlaps(bar))
-            .Select(s => $"{s.Name} at {s.Rect}")
-            .ToArray();
+        var misplaced = ScreenLayout.Misplaced(shown, strip, bar, width, height);
         Assert.True(misplaced.Length == 0, $"under the {strip:0.#} px banner or the top bar at {bar}, or off a {width}x{height} screen: " + string.Join("; ", misplaced));
 
         // Every caption lies inside its button.
-        var spilling = shown
-            .Where(s => s.Graphic is Text && s.Graphic.GetComponentInParent<Button>() is { } button && !Inside(s.Rect, UiSystem.RectOf(button)))
-            .Select(s => s.Name)
-            .ToArray();
+        var spilling = ScreenLayout.Spilling(shown);
         Assert.True(spilling.Length == 0, "off their buttons: " + string.Join(", ", spilling));
     }
-
-    /// <summary>Every shown text and control of the page, with the part of its rectangle its scroll view lets show.</summary>
-    private static List<(string Name, Graphic Graphic, Rect Rect)> Shown(UiSystem ui, Engine.Core.Transform page)
-    {
-        ui.RebuildDrawOrder();
-        var found = new List<(string, Graphic, Rect)>();
-        foreach (var drawn in ui.DrawOrder)
-        {
-            var g = drawn.Graphic;
-            var readable = g.GetComponent<Selectable>() is not null || g is Text { text.Length: > 0 };
-            if (!g.isActiveAndEnabled || !readable || !IsUnder(g.transform, page) || g.rectTransform.ScreenRect is not { width: > 0, height: > 0 } rect)
-            {
-                continue;
-            }
-
-            // A card scrolled out of the strip is not drawn; one half in view shows its half.
-            if (drawn.Clip is { } clip)
-            {
-                if (!rect.Overlaps(clip))
-                {
-                    continue;
-                }
-
-                rect = rect.Intersect(clip);
-            }
-
-            found.Add((g.name, g, rect));
-        }
-
-        return found;
-    }
-
-    private static bool IsUnder(Engine.Core.Transform t, Engine.Core.Transform root)
-    {
-        for (var at = t; at is not null; at = at.parent)
-        {
-            if (ReferenceEquals(at, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool Inside(Rect inner, Rect outer)
-        => inner.x >= outer.x - 0.5f && inner.y >= outer.y - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
 }

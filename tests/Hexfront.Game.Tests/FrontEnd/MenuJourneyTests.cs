@@ -59,6 +59,40 @@ public sealed class MenuJourneyTests
     }
 
     [Fact]
+    public void The_top_bar_works_in_the_menu_and_its_settings_and_ranking_stay_disabled_without_their_pages()
+    {
+        using var host = LevelPage.NewHost();
+        var run = LevelPage.StartMenu(host).Run;
+        var opened = ((Engine.Platform.CapturingUrlOpener)host.World.Application.UrlOpener).Opened;
+        const string bar = "TopBar/Bar/";
+        var cash = GameConfiguration.getTotalCash();
+
+        run.Click(bar + "CashPlusButton");
+        Assert.True(run.Shown("StoreScreen/StorePage"), "the top bar's + opens the store screen in the menu");
+        run.Click("StoreScreen/StorePage/BackButton");
+        Assert.False(run.Shown("StoreScreen/StorePage"));
+
+        run.Click(bar + "VideoCoinsButton");
+        host.RunFor(1f);
+        Assert.Equal(cash + TopBarGameplay.VideoCoins, GameConfiguration.getTotalCash());
+        run.Click("Popup/MessagePopup/Panel/OkButton");
+
+        run.Click(bar + "MoreGamesButton");
+        Assert.StartsWith("https://hexfront.example/games", opened[^1].OriginalString, StringComparison.Ordinal);
+
+        run.Click(bar + "ExitButton");
+        Assert.True(run.Shown("TopBar/ExitPanel"));
+        run.Click("TopBar/ExitPanel/Card/NoButton");
+        Assert.False(run.Shown("TopBar/ExitPanel"));
+        Assert.True(TopBarGameplay.Instance!.IsShown);
+        Assert.False(host.World.Application.QuitRequested);
+
+        Assert.False(host.World.FindByPath(bar + "SettingsButton")!.GetComponent<Engine.UI.Button>()!.interactable);
+        Assert.False(host.World.FindByPath(bar + "RankingButton")!.GetComponent<Engine.UI.Button>()!.interactable);
+        Assert.True(run.Shown(MenuRun.MainPage));
+    }
+
+    [Fact]
     public void Next_after_the_last_level_of_an_area_opens_the_menu_on_the_level_selection()
     {
         using var host = MenuRun.NewHost();

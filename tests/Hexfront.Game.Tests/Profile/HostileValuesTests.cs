@@ -81,7 +81,7 @@ public sealed class HostileValuesTests
     [InlineData("0Complete_Level=int 99")]
     [InlineData("DailyRewardLastDay=int max; DailyRewardClaimedDays=int 99")]
     [InlineData("DailyRewardLastDay=int -5; DailyRewardClaimedDays=int -5")]
-    // Level selection's flags (its page has its own table of stored selections, LevelSelectionBadInputTests).
+    // Level selection's flags (the journey has its own table of stored choices, StoredChoiceBadInputTests).
     [InlineData("UnlockedEnvironment3=int 5; OnceEnvironment3=int -1; SelectedEnvironment=int 3; 3Complete_Level=int -5")]
     // Settings and the player's own texts.
     [InlineData("touchsmooths=float NaN")]

@@ -13,7 +13,8 @@ public static class ConfirmationsBuilder
 {
     public static void Build(MainMenuParts menu)
     {
-        var exit = Box(menu, "ExitPanel", MenuDesign.ExitQuestion, "Quit", "Stay", UiPalette.Failure);
+        // The exit box opens on Stay, so Escape then Enter never quits by accident; a link box on the link it offers.
+        var exit = Box(menu, "ExitPanel", MenuDesign.ExitQuestion, "Quit", "Stay", UiPalette.Failure, focusOnNo: true);
         var privacy = Box(menu, "PrivacyPanel", MenuDesign.PrivacyQuestion, "Open", "No");
         var rate = Box(menu, "RateUsPanel", MenuDesign.RateUsQuestion, "Rate", "Later");
         var moreGames = Box(menu, "MoreGamesPanel", MenuDesign.MoreGamesQuestion, "Open", "No");
@@ -35,7 +36,7 @@ public static class ConfirmationsBuilder
         menu.WhenMenuPlaced(hub => exit.Yes.onClick.AddListener(hub.OnExitYes));
     }
 
-    private static (GameObject Box, Button Yes, Button No) Box(MainMenuParts menu, string name, string question, string yesCaption, string noCaption, Engine.Rendering.Color? yesColor = null)
+    private static (GameObject Box, Button Yes, Button No) Box(MainMenuParts menu, string name, string question, string yesCaption, string noCaption, Engine.Rendering.Color? yesColor = null, bool focusOnNo = false)
     {
         var box = Backdrop(name, menu.Popups, UiPalette.Backdrop, active: false).gameObject;
         var card = Panel("Card", box, Center, Vector2.Zero, new Vector2(560, 280), UiPalette.Panel).gameObject;
@@ -43,6 +44,7 @@ public static class ConfirmationsBuilder
         var yes = Button("YesButton", card, yesCaption, BottomCenter, new Vector2(-120, -56), new Vector2(200, 60), yesColor ?? UiPalette.Accent);
         var no = Button("NoButton", card, noCaption, BottomCenter, new Vector2(120, -56), new Vector2(200, 60), UiPalette.Secondary);
         box.AddComponent<BackKeyTarget>().onBack.AddListener(() => no.onClick.Invoke());
+        box.AddComponent<DefaultFocus>(d => d.selectable = focusOnNo ? no : yes);
         return (box, yes, no);
     }
 }

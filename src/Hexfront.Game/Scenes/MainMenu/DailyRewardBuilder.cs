@@ -49,6 +49,7 @@ public static class DailyRewardBuilder
         void Close() => panel.SetActive(false);
         close.onClick.AddListener(Close);
         panel.AddComponent<BackKeyTarget>().onBack.AddListener(Close);
+        panel.AddComponent<DefaultFocus>(d => d.selectable = claim);
         menu.WhenMenuPlaced(hub => close.onClick.AddListener(hub.OnButtonClickSound));
         menu.DailyRewardPanel = panel;
     }

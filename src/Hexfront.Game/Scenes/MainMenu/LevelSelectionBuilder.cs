@@ -105,6 +105,9 @@ public static class LevelSelectionBuilder
 
         back.onClick.AddListener(selection.GoToMenu);
         page.AddComponent<BackKeyTarget>().onBack.AddListener(selection.GoToMenu);
+
+        // The page opens with a level picked, so Enter goes on to the weapon store.
+        page.AddComponent<DefaultFocus>(d => d.selectable = next);
         next.onClick.AddListener(selection.GoToGunSelection);
         levelVideo.onClick.AddListener(selection.OnWatchVideoBtnClickLevelUnlock);
         unlockVideo.onClick.AddListener(selection.WatchVideoToUnlockMode);

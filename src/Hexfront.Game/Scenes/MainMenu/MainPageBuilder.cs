@@ -78,6 +78,7 @@ public static class MainPageBuilder
 
         // The back key on the main page asks whether to quit.
         var back = page.AddComponent<BackKeyTarget>();
+        page.AddComponent<DefaultFocus>(d => d.selectable = start);
         menu.WhenMenuPlaced(hub =>
         {
             back.onBack.AddListener(hub.OnExitBtnClick);

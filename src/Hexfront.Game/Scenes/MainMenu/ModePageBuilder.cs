@@ -28,6 +28,7 @@ public static class ModePageBuilder
         var back = Button("BackButton", page, "Back", TopLeft, MenuDesign.BackButtonPosition, MenuDesign.BackButtonSize, UiPalette.Secondary);
         back.onClick.AddListener(mode.GoToMenu);
         page.AddComponent<BackKeyTarget>().onBack.AddListener(mode.GoToMenu);
+        page.AddComponent<DefaultFocus>(d => d.selectable = storyButton);
         storyButton.onClick.AddListener(mode.ShowLevelSelection);
         endlessButton.onClick.AddListener(mode.ShowGunSelection);
         menu.ModeSelectionPanel = page;

@@ -35,6 +35,7 @@ public static class QualityPanelBuilder
 
         // Leaving without a choice keeps the quality the game starts with.
         panel.AddComponent<BackKeyTarget>().onBack.AddListener(() => panel.SetActive(false));
+        panel.AddComponent<DefaultFocus>(d => d.selectable = high.Button);
     }
 
     private static (Button Button, Image Picture) Choice(GameObject card, string name, string caption, float x)

@@ -67,6 +67,7 @@ public static class ShopPageBuilder
         buy.onClick.AddListener(shop.BuyItem);
         back.onClick.AddListener(shop.Back);
         page.AddComponent<BackKeyTarget>().onBack.AddListener(shop.Back);
+        page.AddComponent<DefaultFocus>(d => d.selectable = play);
         play.onClick.AddListener(shop.Next);
         menu.ShopPanel = page;
     }

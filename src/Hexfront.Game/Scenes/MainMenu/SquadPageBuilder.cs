@@ -118,6 +118,7 @@ public static class SquadPageBuilder
 
         back.onClick.AddListener(squad.OnBackBtnClick);
         page.AddComponent<BackKeyTarget>().onBack.AddListener(squad.OnBackBtnClick);
+        page.AddComponent<DefaultFocus>(d => d.selectable = next);
         next.onClick.AddListener(squad.OnNextBtnClick);
         menu.WhenMenuPlaced(hub =>
         {

@@ -122,8 +122,10 @@ public static class WeaponStoreBuilder
         video.onClick.AddListener(store.OnWatchVideoBtnClick2);
         back.onClick.AddListener(store.OnBackBtnCLick);
         page.AddComponent<BackKeyTarget>().onBack.AddListener(store.OnBackBtnCLick);
+        page.AddComponent<DefaultFocus>(d => d.selectable = select);
         treasureClose.onClick.AddListener(treasure.TurnOffThisPanel);
         treasure.gameObject.AddComponent<BackKeyTarget>().onBack.AddListener(treasure.TurnOffThisPanel);
+        treasure.gameObject.AddComponent<DefaultFocus>(d => d.selectable = treasureClose);
 
         menu.WhenMenuPlaced(hub =>
         {
