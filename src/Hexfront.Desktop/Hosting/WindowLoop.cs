@@ -62,12 +62,8 @@ public static class WindowLoop
         game = null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
-        if (options.Fullscreen)
-        {
-            ToggleFullscreen();
-        }
-
-        if (!options.FrameTimes && options.Frames is null)
+        var measuring = options.FrameTimes || options.Frames is not null;
+        if (!measuring)
         {
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
@@ -100,9 +96,18 @@ public static class WindowLoop
             return ExitCodes.Usage;
         }
 
+        // The player's display mode came with the first scene; --fullscreen and --windowed hold for this run only.
+        if (options.Fullscreen || options.Windowed)
+        {
+            world.Display.BorderlessFullScreen = options.Fullscreen;
+        }
+
+        var display = new WindowDisplay(measuring);
+
         while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
         {
             var last = frames is { } n && count == n - 1;
+            display.Apply(world.Display);
             world.Screen.width = GetScreenWidth();
             world.Screen.height = GetScreenHeight();
             world.Application.SetFocus(IsWindowFocused());

@@ -81,8 +81,9 @@ public sealed class RaylibInput : IDisposable
             input.SetGamepadButton(button, IsGamepadButtonDown(0, raylib));
         }
 
-        input.LeftStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-        input.RightStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        // The player's dead zone is the input's own (the settings set it).
+        input.LeftStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        input.RightStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY));
         input.LeftTrigger = Math.Max(0f, (GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f);
         input.RightTrigger = Math.Max(0f, (GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f);
     }
@@ -173,7 +174,6 @@ public sealed class RaylibInput : IDisposable
         }
     }
 
-    private static Vector2 DeadZone(Vector2 v) => v.Length() < 0.15f ? Vector2.Zero : v;
 
     private static KeyCode[] BuildReverseMap()
     {

@@ -16,6 +16,9 @@ public sealed class AudioSource : Component
 
     public bool mute { get; set; }
 
+    /// <summary>The source plays music: the player's music volume scales it, not the effects volume.</summary>
+    public bool music { get; set; }
+
     public float volume
     {
         get => _volume;
@@ -34,7 +37,8 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip.</summary>
     public float time => _position;
 
-    internal float EffectiveVolume => mute ? 0f : _volume;
+    /// <summary>What is heard: the volume the game set, times the player's volume of its kind.</summary>
+    internal float EffectiveVolume => mute || IsDestroyed ? 0f : _volume * (music ? gameObject.World.Audio.MusicVolume : gameObject.World.Audio.EffectsVolume);
 
     /// <summary>Plays the clip from the start, cutting off whatever this source was playing.</summary>
     public void Play()

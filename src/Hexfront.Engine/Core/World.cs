@@ -67,6 +67,9 @@ public sealed partial class World
 
     public ScreenState Screen { get; } = new();
 
+    /// <summary>The window mode and vertical sync the game asks the host for.</summary>
+    public DisplayState Display { get; } = new();
+
     public ApplicationState Application { get; } = new();
 
     public RandomSource Random { get; } = new();

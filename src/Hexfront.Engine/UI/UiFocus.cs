@@ -91,6 +91,9 @@ public sealed class UiFocus
 
     internal void RemoveDefault(DefaultFocus d) => _defaults.Remove(d);
 
+    /// <summary>A widget has the keys this frame (<see cref="UiSystem.KeysCaptured"/>): nothing moves, and nothing held repeats afterwards.</summary>
+    internal void HoldKeys(InputState input) => _keys.Reset(input);
+
     /// <summary>The start of the input phase: reads the menu keys, and turns East into the back key while a widget has the focus.</summary>
     internal void ReadKeys(InputState input)
     {
@@ -245,7 +248,7 @@ public sealed class UiFocus
             return;
         }
 
-        var step = slider.wholeNumbers ? MathF.Sign(span) : span / 20f;
+        var step = slider.wholeNumbers ? MathF.Sign(span) : slider.keyStep > 0f ? slider.keyStep * MathF.Sign(span) : span / 20f;
         slider.value += direction * step;
     }
 

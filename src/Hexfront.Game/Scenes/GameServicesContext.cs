@@ -20,6 +20,9 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
     /// <summary>Where the simulated store keeps what the player bought; none keeps it in memory.</summary>
     public string? PurchaseRecordFile { get; init; }
 
+    /// <summary>The settings panel the first scene placed; it lives for the whole run.</summary>
+    public FrontEnd.SettingsPanel? SettingsPanel { get; set; }
+
     /// <summary>The figures of the bot's career, once the career bot is placed (a bot run from the splash).</summary>
     public Bot.CareerFigures? Career { get; set; }
 

@@ -133,6 +133,21 @@ public static class MenuDesign
     public const string QualityQuestion = "Choose the graphics quality";
     public const string QualityDetail = "Low draws less of the distance and fewer props; you can run it on any machine.";
 
+    // ---- Settings (one panel for the menu and the level) ----
+
+    /// <summary>Over the top bar (12), under the store screen (15), the cash bundles (16) and the message popup (20).</summary>
+    public const int SettingsSortingOrder = 14;
+
+    /// <summary>The frame-rate read-out is drawn over everything but the message popup.</summary>
+    public const int FrameRateSortingOrder = 19;
+
+    public static readonly Vector2 SettingsCardSize = new(1060, 660);
+    public const string SettingsTitle = "Settings";
+    public const string GeneralTabCaption = "General";
+    public const string DesktopTabCaption = "Desktop";
+    public const string SettingsDesktopHint = "Mouse, volumes, display, gamepad and keys are on the Desktop tab.";
+    public const string KeysHint = "Press a key's button, then the new key (Esc keeps the old one).";
+
     // ---- Daily reward ----
 
     /// <summary>The calendar's week, day 1 first; a new week starts after day 7.</summary>

@@ -23,9 +23,34 @@ public sealed class TouchControls : Component, IInputFeeder
         new("Reload", Key: KeyCode.R, Pad: GamepadButton.West),
         new("Jump", Key: KeyCode.Space, Pad: GamepadButton.South),
         new("Crouch", Key: KeyCode.C, Pad: GamepadButton.East),
+        new("Run", Key: KeyCode.LeftShift, Pad: GamepadButton.LeftStick),
         new("Heal", Key: KeyCode.H, Pad: GamepadButton.North),
         new("Weapons", Key: KeyCode.B, Pad: GamepadButton.RightStick),
+        new("Pause", Key: KeyCode.Escape),
     ];
+
+    /// <summary>The keys that walk, handed to the input's axes while these controls feed it.</summary>
+    public WalkKeys walkKeys = WalkKeys.Default;
+
+    /// <summary>Binds a named button to a key or a mouse button (the other is cleared); the gamepad's part stays. False when no binding has that name.</summary>
+    public bool Rebind(string buttonName, KeyCode key, int mouseButton = -1)
+    {
+        var i = bindings.FindIndex(b => b.ButtonName == buttonName);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        if (_held.Length == bindings.Count && _held[i])
+        {
+            // The old key let go of the button; the new one takes it from its next press.
+            gameObject.World.Input.SetVirtualButton(buttonName, false);
+            _held[i] = false;
+        }
+
+        bindings[i] = bindings[i] with { Key = key, MouseButton = mouseButton };
+        return true;
+    }
 
     /// <summary>Capture the cursor while the game runs (time scale above 0).</summary>
     public bool lockCursorWhilePlaying = true;
@@ -43,6 +68,7 @@ public sealed class TouchControls : Component, IInputFeeder
         }
 
         _wasPlaying = playing;
+        input.WalkKeys = walkKeys;
 
         // The mouse fires only while it was captured before this frame's press: the click that closes a
         // panel and brings the capture back is no shot.
@@ -116,6 +142,7 @@ public sealed class TouchControls : Component, IInputFeeder
         var world = gameObject.World;
         world.RemoveInputFeeder(this);
         world.Screen.CursorLocked = false;
+        world.Input.WalkKeys = WalkKeys.Default;
         ReleaseFed(world.Input);
         _held = [];
         _wasPlaying = null;

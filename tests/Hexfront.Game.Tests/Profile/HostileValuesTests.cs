@@ -92,6 +92,14 @@ public sealed class HostileValuesTests
     [InlineData("touchsmooths=int 5")]
     [InlineData("PlayerName=text long; PlayerFlag=int 99")]
     [InlineData("PlayerName=text control")]
+    // The desktop options: volumes, switches and the pad's numbers out of range, and key bindings that name no key.
+    [InlineData("MusicVolume=float 7; EffectsVolume=float -5")]
+    [InlineData("MusicVolume=float NaN; EffectsVolume=int 7")]
+    [InlineData("DisplayMode=int 7; VSync=int -1; ShowFps=int 99; InvertY=int 5")]
+    [InlineData("PadDeadZone=float 7; PadLookSpeed=float 1e9")]
+    [InlineData("PadDeadZone=float NaN; PadLookSpeed=float -5")]
+    [InlineData("Bind_Jump=text Banana; Bind_Fire=text 12; Bind_MoveForward=int 999; Bind_Aim=text Mouse9")]
+    [InlineData("Bind_Jump=text C; Bind_Crouch=text C; Bind_Grenade=text C; Bind_Pause=text W")]
     public void TheMenuAndALevelStaySoundWhateverTheProfileHolds(string row)
     {
         var hostile = HostileProfile.Parse(row);

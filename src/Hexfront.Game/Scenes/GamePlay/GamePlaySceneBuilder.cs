@@ -2,6 +2,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Bot;
+using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Scenes.Audio;
@@ -155,7 +156,8 @@ public static class GamePlaySceneBuilder
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
 
         var controls = new GameObject("Controls");
-        controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
+        var touch = controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
+        ControlBindings.ApplyTo(touch);
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();
         controls.AddComponent<DeathCamera>(d =>
@@ -200,6 +202,9 @@ public static class GamePlaySceneBuilder
         var options = GamePlayPanelBuilder.Build(panels.PausePanel.transform.root.gameObject, rig.Look);
         panels.PauseOptions.onClick.AddListener(() => options.gameObject.SetActive(true));
         options.resumeBtn?.onClick.AddListener(stat.ResumeFun);
+
+        // The settings are the run's one panel (the top bar, which holds their button, is hidden in play).
+        panels.PauseSettings.onClick.AddListener(() => SettingsPanel.Instance?.Show());
 
         // The gift offer and the rate button sit on the complete panel.
         var gift = GiftPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject);

@@ -67,6 +67,7 @@ public static class MainMenuSceneBuilder
             c.dailyRewardPanel = menu.DailyRewardPanel;
             c.RewardPanel = menu.RewardPanel;
             c.LoadingScreenObj = menu.LoadingScreenObj;
+            c.SettingsPanel = menu.Context.SettingsPanel?._UIRoot;
             c.graphicsQualityPanel = quality?.Panel;
             c.lowQualityImage = quality?.LowQualityImage;
             c.mediumQualityImage = quality?.MediumQualityImage;
