@@ -50,7 +50,7 @@ public static class StartupBenchmark
             return 2;
         }
 
-        Console.WriteLine($"startup: timing {program}{(IsPublished(program) ? " (the published ReadyToRun build)" : " (a plain build, compiled as it runs: publish for the players' build)")}");
+        Console.WriteLine($"startup: timing {program}{(IsPublished(program) ? " (the published ReadyToRun build)" : " (not the published build: publish for the players' build)")}");
         var starts = new List<Start>();
         if (bare is not null)
         {
@@ -105,8 +105,16 @@ public static class StartupBenchmark
 
     private static double? Time(Start start)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(start.Program);
+        // The game starts as players start it, through its own launcher when it has one beside it (the published
+        // build carries its runtime and starts that way); the bare scene as its README says, through dotnet.
+        var launcher = Path.ChangeExtension(start.Program, null);
+        var direct = start.Kind != "bare" && !OperatingSystem.IsWindows() && File.Exists(launcher);
+        var info = new ProcessStartInfo(direct ? launcher : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!direct)
+        {
+            info.ArgumentList.Add(start.Program);
+        }
+
         foreach (var a in start.Arguments)
         {
             info.ArgumentList.Add(a);
