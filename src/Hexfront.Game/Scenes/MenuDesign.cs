@@ -81,8 +81,11 @@ public static class MenuDesign
     /// <summary>The store position shown when the player's own weapon is not in the store.</summary>
     public const int FirstStorePosition = 0;
 
-    /// <summary>Degrees a model on a page turns each second of game time.</summary>
-    public const float TurnDegreesPerSecond = 24f;
+    /// <summary>Degrees a model on a page turns each second (of real time: it keeps turning while the game stands still).</summary>
+    public const int TurnDegreesPerSecond = 24;
+
+    /// <summary>Degrees a second the loading screen's arrow turns (of game time, so it stands still with the game).</summary>
+    public const float LoadingSpinnerDegreesPerSecond = 90f;
 
     /// <summary>Every weapon model is scaled to this length along its barrel in the store's view.</summary>
     public const float StoreModelLength = 1.35f;

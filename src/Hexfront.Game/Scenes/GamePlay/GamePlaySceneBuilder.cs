@@ -2,6 +2,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Bot;
+using Hexfront.Game.Economy;
 using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
@@ -56,6 +57,7 @@ public static class GamePlaySceneBuilder
             c.medicKitText = hud.MedicKitText;
         });
         rig.Root.AddComponent<PlayerKitHooks>();
+        rig.Root.AddComponent<EnableDisableAudio>();
 
         var managers = new GameObject("GameManager");
         var waves = managers.AddComponent<MyNPCWaveManager>(w =>
@@ -156,7 +158,9 @@ public static class GamePlaySceneBuilder
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
 
         var controls = new GameObject("Controls");
-        var touch = controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
+        // The pointer's capture is settled first in the frame, so the controls read this frame's state.
+        controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
+        var touch = controls.AddComponent<TouchControls>();
         ControlBindings.ApplyTo(touch);
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();
