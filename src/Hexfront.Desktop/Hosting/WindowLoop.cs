@@ -76,7 +76,7 @@ public static class WindowLoop
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
         using var views = new ViewTextures(worldRenderer);
-        var ui = new UiRenderer(text, images, views);
+        var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -90,6 +90,10 @@ public static class WindowLoop
         game = started;
         using var audio = startedAudio;
         var world = game.World;
+
+        // Text fields measure and copy only as the frames run, so these come once the worker has built the scene.
+        world.Ui.TextMeasure = new FontTextMeasure(fonts);
+        world.Application.Clipboard = new RaylibClipboard();
         StartupTimeline.Mark("joined");
         if (!sceneLoaded)
         {

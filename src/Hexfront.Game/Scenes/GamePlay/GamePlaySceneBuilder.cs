@@ -8,6 +8,7 @@ using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Scenes.Audio;
 using Hexfront.Game.Scenes.Economy;
+using Hexfront.Game.Scenes.Environments;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Pickups;
 using Hexfront.Kits.Touch;
@@ -37,6 +38,11 @@ public static class GamePlaySceneBuilder
         var environments = new LevelEnvironments(new GameObject("Environments").transform, camera, sun);
         environments.Build(LevelEnvironments.Chosen());
 
+        if (context.ExtraShapes > 0)
+        {
+            ScatteredBlocks.Build(context.ExtraShapes);
+        }
+
         var hud = HudBuilder.Build();
         var panels = PanelsBuilder.Build();
         rig.Player.healthBar = hud.HealthBar;
@@ -59,14 +65,15 @@ public static class GamePlaySceneBuilder
         rig.Root.AddComponent<PlayerKitHooks>();
         rig.Root.AddComponent<EnableDisableAudio>();
 
+        var waves = new WaveNumbers(context.WaveScale);
         var managers = new GameObject("GameManager");
-        var waves = managers.AddComponent<MyNPCWaveManager>(w =>
+        var waveManager = managers.AddComponent<MyNPCWaveManager>(w =>
         {
             w.environments = [.. environments.Built.Select(p => p?.Root)];
             w.fps_Player = rig.Root;
             w.playerCameraLook = rig.Look;
             w.enemyRegistry = registry;
-            w.env_Enem_Player_SP_Array = [.. Enumerable.Range(0, LevelDesign.Environments).Select(environments.Logic)];
+            w.env_Enem_Player_SP_Array = [.. Enumerable.Range(0, LevelDesign.Environments).Select(e => environments.Logic(e, waves))];
             w.typesOfNPC = enemyTemplates;
             w.teamMembers = companionTemplates;
             w.teamMemberSprites = [.. SquadDesign.Members.Select(c => c.Portrait)];
@@ -130,21 +137,21 @@ public static class GamePlaySceneBuilder
             c.scriflePickUp_Weapon = rig.Weapons[4];
             c.gernadeWeaaponBehaviour = rig.Grenade;
             c.gernadeLeftText = hud.GrenadeText;
-            c.LevelEnemies = LevelDesign.KillTargets(0);
+            c.LevelEnemies = waves.KillTargets(0);
             c.captureFlagInicator = hud.CaptureFlagIndicator;
             c.levelFlags = [.. environments.Built.SelectMany(p => p?.Flags ?? [])];
             c.RemainingText = hud.RemainingText;
         });
 
-        waves.buildEnvironment = number =>
+        waveManager.buildEnvironment = number =>
         {
             if (environments.Build(number) is { } part)
             {
-                waves.environments[number] = part.Root;
-                if (number < waves.env_Enem_Player_SP_Array.Count)
+                waveManager.environments[number] = part.Root;
+                if (number < waveManager.env_Enem_Player_SP_Array.Count)
                 {
-                    waves.env_Enem_Player_SP_Array[number].spawnPoints_Parent = part.SpawnPointsParent;
-                    waves.env_Enem_Player_SP_Array[number].enemyPatrolPointsParent = part.PatrolPointsParent;
+                    waveManager.env_Enem_Player_SP_Array[number].spawnPoints_Parent = part.SpawnPointsParent;
+                    waveManager.env_Enem_Player_SP_Array[number].enemyPatrolPointsParent = part.PatrolPointsParent;
                 }
 
                 counter.levelFlags.AddRange(part.Flags);

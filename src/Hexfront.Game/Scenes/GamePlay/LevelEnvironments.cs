@@ -49,11 +49,11 @@ internal sealed class LevelEnvironments(Transform parent, Camera view, Light sun
         return part;
     }
 
-    /// <summary>What the wave manager is given for environment <paramref name="number"/>: the designer's numbers, and its places once built.</summary>
-    public EnvironmentLogic Logic(int number) => new()
+    /// <summary>What the wave manager is given for environment <paramref name="number"/>: the designer's numbers (as <paramref name="waves"/> scales them), and its places once built.</summary>
+    public EnvironmentLogic Logic(int number, WaveNumbers waves) => new()
     {
-        enemies_PerLevel_AtStart = LevelDesign.FirstWave[number],
-        enemies_ToBe_Killed_PerLevel = LevelDesign.KillTargets(number),
+        enemies_PerLevel_AtStart = waves.FirstWave(number),
+        enemies_ToBe_Killed_PerLevel = waves.KillTargets(number),
         spawnPoints_Parent = _built[number]?.SpawnPointsParent,
         enemyPatrolPointsParent = _built[number]?.PatrolPointsParent,
     };
