@@ -81,8 +81,9 @@ public sealed class RaylibInput : IDisposable
             input.SetGamepadButton(button, IsGamepadButtonDown(0, raylib));
         }
 
-        input.LeftStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
-        input.RightStick = DeadZone(new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY)));
+        // The player's dead zone is the input's own (the settings set it).
+        input.LeftStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        input.RightStick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.RightX), GetGamepadAxisMovement(0, GamepadAxis.RightY));
         input.LeftTrigger = Math.Max(0f, (GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f);
         input.RightTrigger = Math.Max(0f, (GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f);
     }
@@ -117,6 +118,13 @@ public sealed class RaylibInput : IDisposable
             }
 
             input.SetKey(key, IsKeyDown(library));
+        }
+
+        // The characters typed since the last poll, with the keyboard's layout and shift applied, for the text fields.
+        int typed;
+        while ((typed = GetCharPressed()) > 0)
+        {
+            input.TypeCharacter(typed);
         }
     }
 
@@ -173,7 +181,6 @@ public sealed class RaylibInput : IDisposable
         }
     }
 
-    private static Vector2 DeadZone(Vector2 v) => v.Length() < 0.15f ? Vector2.Zero : v;
 
     private static KeyCode[] BuildReverseMap()
     {
@@ -211,7 +218,8 @@ public sealed class RaylibInput : IDisposable
             (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.LeftControl, KeyboardKey.LeftControl),
             (KeyCode.RightControl, KeyboardKey.RightControl), (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
             (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.LeftArrow, KeyboardKey.Left),
-            (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.Home, KeyboardKey.Home),
+            (KeyCode.End, KeyboardKey.End),
         ]);
         return [.. map];
     }

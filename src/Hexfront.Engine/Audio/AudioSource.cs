@@ -2,7 +2,10 @@ using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.Audio;
 
-/// <summary>Plays one clip at a time, with a volume and an optional loop.</summary>
+/// <summary>
+/// Plays one clip at a time, with a volume and an optional loop. A source that is disabled, or whose object is
+/// inactive, plays nothing (a one-shot on it included); disabling it stops what it plays.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
@@ -15,6 +18,9 @@ public sealed class AudioSource : Component
     public bool playOnAwake { get; set; }
 
     public bool mute { get; set; }
+
+    /// <summary>The source plays music: the player's music volume scales it, not the effects volume.</summary>
+    public bool music { get; set; }
 
     public float volume
     {
@@ -34,12 +40,13 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip.</summary>
     public float time => _position;
 
-    internal float EffectiveVolume => mute ? 0f : _volume;
+    /// <summary>What is heard: the volume the game set, times the player's volume of its kind.</summary>
+    internal float EffectiveVolume => mute || IsDestroyed ? 0f : _volume * (music ? gameObject.World.Audio.MusicVolume : gameObject.World.Audio.EffectsVolume);
 
     /// <summary>Plays the clip from the start, cutting off whatever this source was playing.</summary>
     public void Play()
     {
-        if (clip is null || IsDestroyed)
+        if (clip is null || !isActiveAndEnabled)
         {
             return;
         }
@@ -64,7 +71,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip once on top of this source without changing its own clip.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
-        if (IsDestroyed)
+        if (!isActiveAndEnabled)
         {
             return;
         }

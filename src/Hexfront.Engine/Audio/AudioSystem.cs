@@ -5,7 +5,24 @@ public sealed class AudioSystem
 {
     private readonly List<AudioSource> _playing = [];
 
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
+
     public IAudioBackend Backend { get; set; } = new SilentAudioBackend();
+
+    /// <summary>The player's music volume, 0 to 1: it multiplies the volume the game gives each music source.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => SetVolume(ref _musicVolume, value);
+    }
+
+    /// <summary>The player's effects volume, 0 to 1: it multiplies every other source and every one-shot.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => SetVolume(ref _effectsVolume, value);
+    }
 
     /// <summary>Every clip play request, in order: tests read what was heard.</summary>
     public List<string> PlayLog { get; } = [];
@@ -37,7 +54,7 @@ public sealed class AudioSystem
             PlayLog.Add(clip.name);
         }
 
-        Backend.PlayOneShot(clip, Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, 1f));
+        Backend.PlayOneShot(clip, Math.Clamp(float.IsFinite(volume) ? volume : 0f, 0f, 1f) * _effectsVolume);
     }
 
     internal void Stopped(AudioSource source)
@@ -61,6 +78,25 @@ public sealed class AudioSystem
         }
 
         Backend.Update();
+    }
+
+    // What plays now follows a new volume at once.
+    private void SetVolume(ref float field, float value)
+    {
+        var clamped = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        if (clamped == field)
+        {
+            return;
+        }
+
+        field = clamped;
+        foreach (var source in _playing)
+        {
+            if (!source.IsDestroyed)
+            {
+                Backend.SetVolume(source, source.EffectiveVolume);
+            }
+        }
     }
 
     public void StopAll()

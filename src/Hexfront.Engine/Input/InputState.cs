@@ -10,7 +10,7 @@ namespace Hexfront.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private const int KeyCount = (int)KeyCode.End + 1;
     private const int PadCount = (int)GamepadButton.DpadRight + 1;
 
     private readonly bool[] _keys = new bool[KeyCount];
@@ -27,6 +27,7 @@ public sealed class InputState
     private readonly bool[] _mouseStale = new bool[3];
     private readonly bool[] _padStale = new bool[PadCount];
     private readonly Dictionary<string, VirtualButton> _virtual = new(StringComparer.Ordinal);
+    private readonly List<int> _typed = [];
 
     /// <summary>Pointer position in pixels, origin at the top left.</summary>
     public Vector2 MousePosition { get; set; }
@@ -43,9 +44,35 @@ public sealed class InputState
 
     public float ScrollDelta { get; set; }
 
-    public Vector2 LeftStick { get; set; }
+    private Vector2 _leftStick;
+    private Vector2 _rightStick;
+    private float _stickDeadZone;
 
-    public Vector2 RightStick { get; set; }
+    /// <summary>The left stick past the dead zone (the device's raw position is set).</summary>
+    public Vector2 LeftStick
+    {
+        get => PastDeadZone(_leftStick);
+        set => _leftStick = value;
+    }
+
+    public Vector2 RightStick
+    {
+        get => PastDeadZone(_rightStick);
+        set => _rightStick = value;
+    }
+
+    /// <summary>
+    /// How far from the middle a stick must be pushed before it counts, 0 to 0.9; past it the push is measured from
+    /// the dead zone's edge, so the stick still reaches every speed.
+    /// </summary>
+    public float StickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, 0.9f) : 0f;
+    }
+
+    /// <summary>The keys that walk (the arrows walk too).</summary>
+    public WalkKeys WalkKeys { get; set; } = WalkKeys.Default;
 
     public float LeftTrigger { get; set; }
 
@@ -89,6 +116,12 @@ public sealed class InputState
 
         _pad[i] = down;
     }
+
+    /// <summary>The characters typed this frame, in order, as Unicode code points (the window's queue of typed characters; tests type them).</summary>
+    public IReadOnlyList<int> TypedCharacters => _typed;
+
+    /// <summary>The device reports a typed character (a code point, shift and layout already applied).</summary>
+    public void TypeCharacter(int codePoint) => _typed.Add(codePoint);
 
     /// <summary>Feeds a named button ("Fire", "Throw Grenade") from keys, mouse or an on-screen button.</summary>
     public void SetVirtualButton(string name, bool down)
@@ -153,8 +186,8 @@ public sealed class InputState
     /// <summary>Named axes: "Horizontal" and "Vertical" (keys WASD/arrows and the left stick), "Mouse X" and "Mouse Y" (mouse and right stick).</summary>
     public float GetAxis(string name) => name switch
     {
-        "Horizontal" => Math.Clamp(KeyAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow) + LeftStick.X + SyntheticMove.X, -1f, 1f),
-        "Vertical" => Math.Clamp(KeyAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow) - LeftStick.Y + SyntheticMove.Y, -1f, 1f),
+        "Horizontal" => Math.Clamp(KeyAxis(WalkKeys.Right, KeyCode.RightArrow, WalkKeys.Left, KeyCode.LeftArrow) + LeftStick.X + SyntheticMove.X, -1f, 1f),
+        "Vertical" => Math.Clamp(KeyAxis(WalkKeys.Forward, KeyCode.UpArrow, WalkKeys.Back, KeyCode.DownArrow) - LeftStick.Y + SyntheticMove.Y, -1f, 1f),
         "Mouse X" => GetLook(true).X,
         "Mouse Y" => GetLook(true).Y,
         "Mouse ScrollWheel" => ScrollDelta,
@@ -162,11 +195,13 @@ public sealed class InputState
     };
 
     /// <summary>The look axes "Mouse X" and "Mouse Y" together; the mouse's share counts only when <paramref name="withMouse"/> (the right stick's always does).</summary>
-    public Vector2 GetLook(bool withMouse)
-    {
-        var mouse = withMouse ? new Vector2(MouseDelta.X, -MouseDelta.Y) * 0.1f : Vector2.Zero;
-        return mouse + (new Vector2(RightStick.X, -RightStick.Y) * 0.5f);
-    }
+    public Vector2 GetLook(bool withMouse) => (withMouse ? MouseLook : Vector2.Zero) + (StickLook * 0.5f);
+
+    /// <summary>The mouse's look this frame, a tenth of its movement in pixels (positive y up).</summary>
+    public Vector2 MouseLook => new Vector2(MouseDelta.X, -MouseDelta.Y) * 0.1f;
+
+    /// <summary>The right stick's push past the dead zone, -1 to 1 on each axis (positive y up): a rate, not a distance.</summary>
+    public Vector2 StickLook => new(RightStick.X, -RightStick.Y);
 
     /// <summary>Clears the one-frame edges and the mouse movement after a frame.</summary>
     public void EndFrame()
@@ -184,6 +219,7 @@ public sealed class InputState
 
         MouseDelta = Vector2.Zero;
         ScrollDelta = 0f;
+        _typed.Clear();
         BackUsed = false;
         BackRaised = false;
     }
@@ -216,8 +252,25 @@ public sealed class InputState
             }
         }
 
-        LeftStick = RightStick = Vector2.Zero;
+        _leftStick = _rightStick = Vector2.Zero;
         LeftTrigger = RightTrigger = 0f;
+    }
+
+    private Vector2 PastDeadZone(Vector2 stick)
+    {
+        var length = stick.Length();
+        if (!float.IsFinite(length) || length <= _stickDeadZone)
+        {
+            return Vector2.Zero;
+        }
+
+        if (_stickDeadZone <= 0f)
+        {
+            return stick;
+        }
+
+        var scaled = Math.Min((length - _stickDeadZone) / (1f - _stickDeadZone), 1f);
+        return stick * (scaled / length);
     }
 
     private float KeyAxis(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt)

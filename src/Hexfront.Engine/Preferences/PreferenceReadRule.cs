@@ -131,6 +131,19 @@ public sealed class PreferenceReadRule
         return new(allowed.ToFrozenSet(StringComparer.Ordinal), problem);
     }
 
+    /// <summary>One of a long list of texts (the names of the keys); the log names the list by <paramref name="what"/> ("not a key's name").</summary>
+    public static PreferenceReadRule TextNamed(string what, IReadOnlyCollection<string> allowed)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(what);
+        ArgumentNullException.ThrowIfNull(allowed);
+        if (allowed.Count == 0)
+        {
+            throw new ArgumentException("At least one text must be allowed.", nameof(allowed));
+        }
+
+        return new(allowed.ToFrozenSet(StringComparer.Ordinal), what);
+    }
+
     /// <summary>
     /// From <paramref name="minLength"/> to <paramref name="maxLength"/> characters, none of them a control, format or
     /// separator character; anything else reads as the reader's default.

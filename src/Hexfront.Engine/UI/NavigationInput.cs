@@ -31,7 +31,9 @@ internal sealed class NavigationInput
     public void Read(InputState input, float realDelta)
     {
         Move = FocusMove.None;
-        Submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.South);
+        // Alt+Enter switches the display mode; it presses nothing.
+        var enter = input.GetKeyDown(KeyCode.Return) && !input.GetKey(KeyCode.LeftAlt) && !input.GetKeyDown(KeyCode.LeftAlt);
+        Submit = enter || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.South);
 
         var stick = StickDirection(input.LeftStick, _stick);
         var stickPushed = stick != FocusMove.None && stick != _stick;

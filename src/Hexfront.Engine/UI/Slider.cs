@@ -15,6 +15,9 @@ public sealed class Slider : Selectable
 
     public bool wholeNumbers { get; set; }
 
+    /// <summary>How far one press of Left or Right moves the slider; 0 moves it a twentieth of its range.</summary>
+    public float keyStep { get; set; }
+
     public float value
     {
         get => _value;

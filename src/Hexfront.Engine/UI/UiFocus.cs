@@ -81,6 +81,9 @@ public sealed class UiFocus
         }
     }
 
+    /// <summary>A widget acted on a key itself (a text field typed into): the keys are in charge and the ring shows.</summary>
+    internal void KeysInCharge() => PointerInCharge = false;
+
     internal void AddDefault(DefaultFocus d)
     {
         if (!_defaults.Contains(d))
@@ -90,6 +93,9 @@ public sealed class UiFocus
     }
 
     internal void RemoveDefault(DefaultFocus d) => _defaults.Remove(d);
+
+    /// <summary>A widget has the keys this frame (<see cref="UiSystem.KeysCaptured"/>): nothing moves, and nothing held repeats afterwards.</summary>
+    internal void HoldKeys(InputState input) => _keys.Reset(input);
 
     /// <summary>The start of the input phase: reads the menu keys, and turns East into the back key while a widget has the focus.</summary>
     internal void ReadKeys(InputState input)
@@ -117,6 +123,12 @@ public sealed class UiFocus
         if (!PointerInCharge || east)
         {
             Refresh(false);
+        }
+
+        if (Current is { IsDestroyed: false, isActiveAndEnabled: true } taker && taker.TakeKeys(input))
+        {
+            _keys.Reset(input);
+            return;
         }
 
         _keys.Read(input, _world.Time.unscaledDeltaTime);
@@ -245,7 +257,7 @@ public sealed class UiFocus
             return;
         }
 
-        var step = slider.wholeNumbers ? MathF.Sign(span) : span / 20f;
+        var step = slider.wholeNumbers ? MathF.Sign(span) : slider.keyStep > 0f ? slider.keyStep * MathF.Sign(span) : span / 20f;
         slider.value += direction * step;
     }
 

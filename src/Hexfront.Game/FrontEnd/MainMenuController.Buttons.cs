@@ -105,7 +105,7 @@ public sealed partial class MainMenuController
         Show(MoreGamesPanel, true);
     }
 
-    /// <summary>Opens the settings with this moment's interstitial over them; until the game has a settings page the button stays disabled.</summary>
+    /// <summary>Opens the settings (the run's one panel) with this moment's interstitial over them; without a panel the button stays disabled.</summary>
     public void OnSettingsBtnClick()
     {
         if (SettingsPanel == null)
@@ -114,7 +114,15 @@ public sealed partial class MainMenuController
         }
 
         OnButtonClickSound();
-        SettingsPanel.SetActive(true);
+        if (global::Hexfront.Game.FrontEnd.SettingsPanel.Instance is { } panel)
+        {
+            panel.Show();
+        }
+        else
+        {
+            SettingsPanel.SetActive(true);
+        }
+
         var ads = ZoltAdsManager.Instance;
         if (ads != null)
         {

@@ -43,7 +43,7 @@ public sealed partial class MainMenuController : Component
     public GameObject? graphicsQualityPanel;
     public GameObject? ExitPanel;
 
-    /// <summary>The settings page; none until the game has one, and then the settings button stays disabled.</summary>
+    /// <summary>The settings panel's root; without one the settings button stays disabled.</summary>
     public GameObject? SettingsPanel;
 
     public GameObject? MainMenuPanel;

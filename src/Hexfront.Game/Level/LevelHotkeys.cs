@@ -6,7 +6,7 @@ using Hexfront.Kits.Shooter.Weapons;
 namespace Hexfront.Game.Level;
 
 /// <summary>
-/// The keyboard's level buttons. Escape (and the gamepad's Start) pauses and resumes; Start resumes only from
+/// The keyboard's level buttons. Escape (and the gamepad's Start, and the pause key the player bound) pauses and resumes; Start resumes only from
 /// the pause panel itself, not from a box opened over it, which the back key closes first. 1-9 and 0 ask for weapons 1-10, Q and E step
 /// to the previous or next weapon the player carries; every choice goes through the player's weapon
 /// switch, which checks ownership. B (a press of the right stick) opens and closes the weapon panel, whose tiles the
@@ -20,7 +20,10 @@ public sealed class LevelHotkeys : Component
     {
         var ui = gameObject.World.Ui;
         var back = Input.BackPressed;
-        var start = !back && !ui.InputBlocked && Input.GetGamepadButtonDown(GamepadButton.Start);
+
+        // The pause key the player bound works as the gamepad's Start; bound to Escape, it is the back key itself.
+        var pauseKey = Input.GetButtonDown(ControlBindings.PauseButton) && !Input.GetKeyDown(KeyCode.Escape);
+        var start = !back && !ui.InputBlocked && (Input.GetGamepadButtonDown(GamepadButton.Start) || pauseKey);
         if ((back || start) && GameStat.instance != null)
         {
             var stat = GameStat.instance;

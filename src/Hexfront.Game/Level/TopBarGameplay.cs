@@ -42,7 +42,7 @@ public sealed class TopBarGameplay : Component
     /// <summary>The rankings page; until the game has one the ranking button stays disabled.</summary>
     public GameObject? rankingPanel;
 
-    /// <summary>The settings the gear opens; until the settings screen is part of the game there is none and the gear stays disabled.</summary>
+    /// <summary>The settings the gear opens (the settings panel's root); without one the gear stays disabled.</summary>
     public GameObject? settingsPanel;
 
     public Button? settingsButton;
@@ -74,7 +74,15 @@ public sealed class TopBarGameplay : Component
             return;
         }
 
-        settingsPanel.SetActive(true);
+        if (FrontEnd.SettingsPanel.Instance is { } panel)
+        {
+            panel.Show();
+        }
+        else
+        {
+            settingsPanel.SetActive(true);
+        }
+
         var ads = ZoltAdsManager.Instance;
         if (ads != null)
         {

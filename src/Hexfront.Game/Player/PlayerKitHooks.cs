@@ -133,7 +133,8 @@ public sealed class PlayerKitHooks : Component
         p.gameType = PlayerPrefs.GetInt(ProfileKeys.GameType, 0);
         if (p.cameraLook != null)
         {
-            p.cameraLook.sensitivity = PlayerPrefs.GetFloat(ProfileKeys.touchsmooths, ProfileKeys.TouchSmoothsDefault);
+            // The sensitivity, invert-Y and the stick's speed, as the settings stored them.
+            DesktopOptions.ApplyTo(p.cameraLook);
         }
 
         // Weapons the scene added after this woke still get their talents.

@@ -109,7 +109,20 @@ public static class ProfileKeys
     public const string MusicKey = "MusicKey";
     public const string AutoFire = "AutoFire";
     public const int AutoFireDefault = 1;
+    // The desktop options of the settings' second tab (the key bindings are "Bind_" + the action, ControlBindings).
+    public const string InvertY = "InvertY";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string DisplayMode = "DisplayMode";
+    public const string VSync = "VSync";
+    public const string ShowFps = "ShowFps";
+    public const string PadDeadZone = "PadDeadZone";
+    public const string PadLookSpeed = "PadLookSpeed";
+    public const string BindingPrefix = "Bind_";
     public const string PlayerFlag = "PlayerFlag";
+
+    /// <summary>Flags in the rankings' flag catalogue (designer data in the menu's design), so "PlayerFlag" runs 0 to 11.</summary>
+    public const int PlayerFlagCount = 12;
     public const string PlayerName = "PlayerName";
     public const string PlayerHeadShots = "PlayerHeadShots";
     public const string PlayerBombDefusals = "PlayerBombDefusals";

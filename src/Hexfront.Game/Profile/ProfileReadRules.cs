@@ -1,6 +1,7 @@
 using Hexfront.Engine.Preferences;
 using Hexfront.Game.Economy;
 using Hexfront.Game.FrontEnd;
+using Hexfront.Game.Player;
 using Hexfront.Kits.DailyRewards;
 using Rule = Hexfront.Engine.Preferences.PreferenceReadRule;
 
@@ -128,8 +129,23 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.isSoundON, AsStored);
         yield return new(ProfileKeys.isMusicON, AsStored);
         yield return new(ProfileKeys.AutoFire, AsStored);
+
+        // The desktop options: a switch outside 0-1, a volume outside 0-1, a key that is no key read as the default.
+        yield return new(ProfileKeys.InvertY, Rule.IntChoice(0, 1, 0));
+        yield return new(ProfileKeys.MusicVolume, Rule.FloatRange(0f, 1f, DesktopOptions.VolumeDefault));
+        yield return new(ProfileKeys.EffectsVolume, Rule.FloatRange(0f, 1f, DesktopOptions.VolumeDefault));
+        yield return new(ProfileKeys.DisplayMode, Rule.IntChoice(DesktopOptions.DisplayWindowed, DesktopOptions.DisplayBorderless, DesktopOptions.DisplayWindowed));
+        yield return new(ProfileKeys.VSync, Rule.IntChoice(0, 1, 1));
+        yield return new(ProfileKeys.ShowFps, Rule.IntChoice(0, 1, 0));
+        yield return new(ProfileKeys.PadDeadZone, Rule.FloatRange(DesktopOptions.DeadZoneMin, DesktopOptions.DeadZoneMax, DesktopOptions.DeadZoneDefault));
+        yield return new(ProfileKeys.PadLookSpeed, Rule.FloatRange(DesktopOptions.LookSpeedMin, DesktopOptions.LookSpeedMax, DesktopOptions.LookSpeedDefault));
+        var keyName = Rule.TextNamed("not the name of a key or mouse button", InputCode.AllNames);
+        foreach (var action in ControlBindings.Actions)
+        {
+            yield return new(action.Key, keyName);
+        }
         yield return new(ProfileKeys.GameType, AsStored);
-        yield return new(ProfileKeys.PlayerFlag, Amount);
+        yield return new(ProfileKeys.PlayerFlag, Rule.IntChoice(0, ProfileKeys.PlayerFlagCount - 1, 0));
         yield return new(ProfileKeys.PlayerName, Rule.PrintableText(1, PlayerNameMaxLength));
         yield return new(ProfileKeys.PlayerHeadShots, Amount);
         yield return new(ProfileKeys.PlayerBombDefusals, Amount);

@@ -4,6 +4,7 @@ using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes.Audio;
 using Hexfront.Game.Scenes.Economy;
+using Hexfront.Game.Scenes.MainMenu;
 using Hexfront.Game.Services;
 using Hexfront.Kits.Ads;
 using Hexfront.Kits.Native;
@@ -42,7 +43,11 @@ public static class ServicesBuilder
 
         var sound = new GameObject("ZoltSoundManager");
         sound.AddComponent<AudioSource>();
-        sound.AddComponent<AudioSource>(s => s.loop = true);
+        sound.AddComponent<AudioSource>(s =>
+        {
+            s.loop = true;
+            s.music = true;
+        });
         sound.AddComponent<ZoltSoundManager>(m =>
         {
             m._Clip_Btnclick = SoundBank.ButtonClick();
@@ -63,6 +68,11 @@ public static class ServicesBuilder
         PopupBuilder.Build();
         StoreScreenBuilder.Build();
         CashBundlesBuilder.Build();
-        context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink);
+        var settings = SettingsPanelBuilder.Build();
+        context.SettingsPanel = settings;
+        context.TopBar = TopBarBuilder.Build(context.Settings.MoreGamesLink, settings._UIRoot);
+        FrameRateReadoutBuilder.Build();
+        plugins.AddComponent<DisplayHotkeys>();
+        DesktopOptions.ApplyAll(World.Require());
     }
 }

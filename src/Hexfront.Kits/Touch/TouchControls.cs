@@ -4,16 +4,17 @@ using Hexfront.Engine.Input;
 namespace Hexfront.Kits.Touch;
 
 /// <summary>
-/// Feeds the named input buttons from the keyboard, the mouse and the gamepad, and captures the cursor for
-/// mouse look while play runs (it is freed while a panel stops the game). It feeds in the frame's input
+/// Feeds the named input buttons from the keyboard, the mouse and the gamepad. It feeds in the frame's input
 /// phase, so a press reaches every reader in the frame it arrives. When play resumes, whatever is still
-/// held waits for its release: a key held through a pause does not act on return.
+/// held waits for its release: a key held through a pause does not act on return. The mouse buttons count
+/// only while the cursor is captured for mouse look (the game captures it while play runs).
 /// </summary>
 public sealed class TouchControls : Component, IInputFeeder
 {
     // What each binding last fed, by its place in the list.
     private bool[] _held = [];
     private bool? _wasPlaying;
+    private bool _wasCaptured;
 
     public List<KeyBinding> bindings =
     [
@@ -23,15 +24,34 @@ public sealed class TouchControls : Component, IInputFeeder
         new("Reload", Key: KeyCode.R, Pad: GamepadButton.West),
         new("Jump", Key: KeyCode.Space, Pad: GamepadButton.South),
         new("Crouch", Key: KeyCode.C, Pad: GamepadButton.East),
+        new("Run", Key: KeyCode.LeftShift, Pad: GamepadButton.LeftStick),
         new("Heal", Key: KeyCode.H, Pad: GamepadButton.North),
         new("Weapons", Key: KeyCode.B, Pad: GamepadButton.RightStick),
+        new("Pause", Key: KeyCode.Escape),
     ];
 
-    /// <summary>Capture the cursor while the game runs (time scale above 0).</summary>
-    public bool lockCursorWhilePlaying = true;
+    /// <summary>The keys that walk, handed to the input's axes while these controls feed it.</summary>
+    public WalkKeys walkKeys = WalkKeys.Default;
 
-    /// <summary>Panels chosen from with the pointer while play goes on (a weapon panel): while one shows, the cursor is free.</summary>
-    public GameObject?[] cursorPanels = [];
+    /// <summary>Binds a named button to a key or a mouse button (the other is cleared); the gamepad's part stays. False when no binding has that name.</summary>
+    public bool Rebind(string buttonName, KeyCode key, int mouseButton = -1)
+    {
+        var i = bindings.FindIndex(b => b.ButtonName == buttonName);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        if (_held.Length == bindings.Count && _held[i])
+        {
+            // The old key let go of the button; the new one takes it from its next press.
+            gameObject.World.Input.SetVirtualButton(buttonName, false);
+            _held[i] = false;
+        }
+
+        bindings[i] = bindings[i] with { Key = key, MouseButton = mouseButton };
+        return true;
+    }
 
     public void FeedInput(InputState input)
     {
@@ -43,12 +63,13 @@ public sealed class TouchControls : Component, IInputFeeder
         }
 
         _wasPlaying = playing;
+        input.WalkKeys = walkKeys;
 
-        // The mouse fires only while it was captured before this frame's press: the click that closes a
-        // panel and brings the capture back is no shot.
-        var mouseAims = world.Screen.CursorLocked;
-        world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused && !PanelShown();
-        mouseAims &= world.Screen.CursorLocked;
+        // The mouse fires only while it was captured before this frame's press as well as now: the click that
+        // closes a panel and brings the capture back is no shot.
+        var captured = world.Screen.CursorLocked;
+        var mouseAims = captured && _wasCaptured;
+        _wasCaptured = captured;
 
         if (_held.Length != bindings.Count)
         {
@@ -80,19 +101,6 @@ public sealed class TouchControls : Component, IInputFeeder
         }
     }
 
-    private bool PanelShown()
-    {
-        foreach (var panel in cursorPanels)
-        {
-            if (panel != null && panel.activeInHierarchy)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private static bool Tapped(KeyBinding binding, InputState input, bool mouseAims)
         => (binding.Key != KeyCode.None && input.GetKeyDown(binding.Key))
             || (binding.Pad is { } pad && input.GetGamepadButtonDown(pad))
@@ -115,9 +123,10 @@ public sealed class TouchControls : Component, IInputFeeder
     {
         var world = gameObject.World;
         world.RemoveInputFeeder(this);
-        world.Screen.CursorLocked = false;
+        world.Input.WalkKeys = WalkKeys.Default;
         ReleaseFed(world.Input);
         _held = [];
         _wasPlaying = null;
+        _wasCaptured = false;
     }
 }

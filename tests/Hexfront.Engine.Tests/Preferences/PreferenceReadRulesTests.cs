@@ -23,6 +23,7 @@ public sealed class PreferenceReadRulesTests : IDisposable
             ["Look"] = PreferenceReadRule.FloatRange(0.5f, 9f, 3f),
             ["Mode"] = PreferenceReadRule.TextOneOf("Yes", "No"),
             ["Name"] = PreferenceReadRule.PrintableText(1, 16),
+            ["Key"] = PreferenceReadRule.TextNamed("not a key's name", ["Space", "W", "Mouse0"]),
         }));
     }
 
@@ -106,6 +107,10 @@ public sealed class PreferenceReadRulesTests : IDisposable
         { "Name", "A\u200Bnn", false },
         { "Name", "\u001b[31mred", false },
         { "Name", new string('a', 100_000), false },
+        { "Key", "Space", true },
+        { "Key", "Mouse0", true },
+        { "Key", "space", false },
+        { "Key", "Banana", false },
     };
 
     [Theory]
@@ -117,6 +122,15 @@ public sealed class PreferenceReadRulesTests : IDisposable
         Assert.Equal(usable ? stored : "default", PlayerPrefs.GetString(key, "default"));
         Assert.Equal(stored, _store.Snapshot()[key].AsString);
         Assert.Equal(usable ? 0 : 1, _log.Count(LogLevel.Warning, $"\"{key}\"", "reading text \"default\""));
+    }
+
+    [Fact]
+    public void A_text_outside_a_named_list_is_reported_by_the_lists_name()
+    {
+        PlayerPrefs.SetString("Key", "Banana");
+
+        Assert.Equal("W", PlayerPrefs.GetString("Key", "W"));
+        Assert.True(_log.Has(LogLevel.Warning, "Profile \"Key\": text \"Banana\" is not a key's name; reading text \"W\" instead"));
     }
 
     [Fact]

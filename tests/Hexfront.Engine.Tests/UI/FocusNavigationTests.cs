@@ -296,4 +296,28 @@ public sealed class FocusNavigationTests
 
     private static bool Inside(Rect inner, Rect outer)
         => inner.x >= outer.x - 0.5f && inner.y >= outer.y - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
+
+    [Fact]
+    public void While_a_widget_captures_the_keys_they_neither_move_nor_press_nor_go_back()
+    {
+        using var host = new HeadlessHost();
+        var board = new FocusBoard(host);
+        var grid = board.Grid(1, 2);
+        var backs = 0;
+        board.Canvas.Root.AddComponent<BackKeyTarget>().onBack.AddListener(() => backs++);
+        board.Focus.Select(grid["B00"]);
+        host.World.Ui.KeysCaptured = true;
+
+        board.Keys(KeyCode.RightArrow, KeyCode.Return);
+        host.World.Input.SetKey(KeyCode.Escape, true);
+        host.Frame();
+        host.World.Input.SetKey(KeyCode.Escape, false);
+        host.Frame();
+        var whileCaptured = (board.Focused, board.Canvas.Clicks["B00"], backs);
+        host.World.Ui.KeysCaptured = false;
+        board.Key(KeyCode.RightArrow);
+
+        Assert.Equal(("B00", 0, 0), whileCaptured);
+        Assert.Equal("B01", board.Focused);
+    }
 }

@@ -158,12 +158,12 @@ public sealed class MainMenuTests
         Assert.Equal(!dailyOpen, menu.LockDailyReward!.activeSelf);
         Assert.Equal(!talentsLockGone, menu.lockTalent!.activeSelf);
 
-        // The talents page opens with its lock; the rankings and settings pages are not in the game yet.
+        // The talents page opens with its lock; the rankings and the settings open whatever the progress.
         Assert.Equal(talentsLockGone, menu.talentBtn!.IsInteractable());
-        Assert.False(menu.rankingBtn!.IsInteractable());
-        Assert.False(menu.settingsBtn!.IsInteractable());
-        Assert.False(TopBarGameplay.Instance!.rankingButton!.IsInteractable());
-        Assert.False(TopBarGameplay.Instance.settingsButton!.IsInteractable());
+        Assert.True(menu.rankingBtn!.IsInteractable());
+        Assert.True(menu.settingsBtn!.IsInteractable());
+        Assert.True(TopBarGameplay.Instance!.rankingButton!.IsInteractable());
+        Assert.True(TopBarGameplay.Instance.settingsButton!.IsInteractable());
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class MenuJourneyTests
     }
 
     [Fact]
-    public void The_top_bar_works_in_the_menu_and_its_settings_and_ranking_stay_disabled_without_their_pages()
+    public void The_top_bar_works_in_the_menu_and_its_ranking_opens_the_rankings_page()
     {
         using var host = LevelPage.NewHost();
         var run = LevelPage.StartMenu(host).Run;
@@ -87,8 +87,12 @@ public sealed class MenuJourneyTests
         Assert.True(TopBarGameplay.Instance!.IsShown);
         Assert.False(host.World.Application.QuitRequested);
 
-        Assert.False(host.World.FindByPath(bar + "SettingsButton")!.GetComponent<Engine.UI.Button>()!.interactable);
-        Assert.False(host.World.FindByPath(bar + "RankingButton")!.GetComponent<Engine.UI.Button>()!.interactable);
+        Assert.True(host.World.FindByPath(bar + "SettingsButton")!.GetComponent<Engine.UI.Button>()!.interactable, "the gear has its settings panel now");
+        Assert.True(run.Shown(MenuRun.MainPage));
+        run.Click(bar + "RankingButton");
+        Assert.True(run.Shown(MenuRun.Pages + Scenes.MainMenu.RankingsPageBuilder.PanelName), "the medal opens the rankings page");
+        Assert.False(run.Shown(MenuRun.MainPage));
+        run.Escape();
         Assert.True(run.Shown(MenuRun.MainPage));
     }
 

@@ -16,7 +16,9 @@ public static class TopBarBuilder
     public const string CanvasName = "TopBar";
     public const int SortingOrder = 12;
 
-    public static TopBarGameplay Build(string moreGamesLink)
+    /// <param name="moreGamesLink">The maker's page of other games.</param>
+    /// <param name="settingsPanel">The settings the gear opens, or none (the gear is then disabled).</param>
+    public static TopBarGameplay Build(string moreGamesLink, Hexfront.Engine.Core.GameObject? settingsPanel = null)
     {
         var canvas = Canvas(CanvasName, SortingOrder, UiPalette.Style);
         var bar = Panel("Bar", canvas, TopRight, new Vector2(-396, 42), new Vector2(760, 64), UiPalette.Panel).gameObject;
@@ -49,6 +51,7 @@ public static class TopBarBuilder
             t._ExitPanel = exitPanel;
             t._ExitBtn = exit.gameObject;
             t.settingsButton = settings;
+            t.settingsPanel = settingsPanel;
             t.rankingButton = ranking;
         });
 

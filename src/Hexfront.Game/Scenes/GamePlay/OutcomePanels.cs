@@ -22,6 +22,8 @@ public sealed class OutcomePanels
 
     public Button PauseOptions { get; init; } = null!;
 
+    public Button PauseSettings { get; init; } = null!;
+
     public Button GiftButton { get; init; } = null!;
 
     public Button RateButton { get; init; } = null!;

@@ -21,12 +21,14 @@ public static class PanelsBuilder
         objective.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
 
         var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
-        var pauseCard = Panel("Card", pause.gameObject, Center, Vector2.Zero, new Vector2(460, 500), UiPalette.Panel);
+        // The card grows downwards for the settings button: its top and the buttons above stay where they were.
+        var pauseCard = Panel("Card", pause.gameObject, Center, new Vector2(0, 40), new Vector2(460, 580), UiPalette.Panel);
         Label("Heading", pauseCard.gameObject, "Paused", TopCenter, new Vector2(0, 54), new Vector2(400, 56), 44, bold: true);
         var resume = Button("ResumeButton", pauseCard.gameObject, "Resume", TopCenter, new Vector2(0, 150), new Vector2(300, 64));
         var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);
         var pauseHome = Button("HomeButton", pauseCard.gameObject, "Home", TopCenter, new Vector2(0, 322), new Vector2(300, 64), UiPalette.Secondary);
         var pauseOptions = Button("OptionsButton", pauseCard.gameObject, "Options", TopCenter, new Vector2(0, 408), new Vector2(300, 64), UiPalette.Secondary);
+        var pauseSettings = Button("SettingsButton", pauseCard.gameObject, "Settings", TopCenter, new Vector2(0, 494), new Vector2(300, 64), UiPalette.Secondary);
         pause.gameObject.AddComponent<DefaultFocus>(d => d.selectable = resume);
 
         var complete = Backdrop("CompletePanel", canvas, UiPalette.Backdrop, active: false);
@@ -110,6 +112,7 @@ public static class PanelsBuilder
             PauseRestart = pauseRestart,
             PauseHome = pauseHome,
             PauseOptions = pauseOptions,
+            PauseSettings = pauseSettings,
             GiftButton = giftButton,
             RateButton = rateButton,
             RatedThanks = ratedThanks.gameObject,

@@ -41,9 +41,7 @@ public static class MainPageBuilder
         var talents = SideButton(left, "TalentsButton", "talent_power", "Talents", 1);
         var talentsLock = LockBadge(talents, "LockTalent", MenuDesign.TalentsUnlockLevels);
         var ranking = SideButton(left, "RankingButton", "medal", "Rankings", 2);
-        SoonNote(ranking);
         var settings = SideButton(left, "SettingsButton", "settings", "Settings", 3);
-        SoonNote(settings);
 
         var right = Group("Right", page);
         var removeAds = PurchaseButton(right, "RemoveAdsButton", "remove_ads", "Remove ads", "remove_ads", 0);

@@ -14,6 +14,15 @@ public sealed class CameraLook : Component
     /// <summary>Look sensitivity (the stored "touchsmooths" setting).</summary>
     public float sensitivity = DefaultSensitivity;
 
+    /// <summary>Moving the mouse (or pushing the stick) up looks down.</summary>
+    public bool invertY;
+
+    /// <summary>Degrees a second the right stick turns the view when pushed all the way (a rate, so it does not speed up with the frame rate).</summary>
+    public float stickDegreesPerSecond = DefaultStickDegreesPerSecond;
+
+    /// <summary>Today's feel at 60 frames a second: half a degree per frame at sensitivity 1, so 1.5 degrees at the default 3.</summary>
+    public const float DefaultStickDegreesPerSecond = 90f;
+
     /// <summary>The object turned by yaw (the player's body).</summary>
     public Transform? body;
 
@@ -60,11 +69,13 @@ public sealed class CameraLook : Component
 
         // The pointer turns the view only while the cursor is captured: moving it to a panel's button (the
         // objective's OK) is no look, and would show as a jerk once the panel closes.
-        var look = world.Input.GetLook(withMouse: world.Screen.CursorLocked);
-        if (look != Vector2.Zero)
+        var input = world.Input;
+        var look = (world.Screen.CursorLocked ? input.MouseLook * sensitivity : Vector2.Zero)
+            + (input.StickLook * (stickDegreesPerSecond * world.Time.deltaTime));
+        if (look != Vector2.Zero && float.IsFinite(look.X) && float.IsFinite(look.Y))
         {
             // Positive mouse x turns to the right, which is a negative turn about the up axis.
-            Turn(-look.X * sensitivity, look.Y * sensitivity);
+            Turn(-look.X, invertY ? -look.Y : look.Y);
         }
     }
 

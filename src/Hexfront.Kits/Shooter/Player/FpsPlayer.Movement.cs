@@ -88,7 +88,7 @@ public sealed partial class FpsPlayer
         var wish = movementEnabled ? WishDirection() : Vector3.Zero;
         UpdateCrouch(_controller, movementEnabled && canCrouch && Input.GetButton("Crouch"), dt);
 
-        isRunning = canRun && !isCrouching && wish.LengthSquared() > 0.01f && Input.GetKey(KeyCode.LeftShift);
+        isRunning = canRun && !isCrouching && wish.LengthSquared() > 0.01f && Input.GetButton("Run");
         var speed = isCrouching ? crouchSpeed : isRunning ? runSpeed : walkSpeed;
         var acceleration = isGrounded ? groundAcceleration : airAcceleration;
         _horizontal = MathUtil.MoveTowards(_horizontal, wish * speed, acceleration * dt);

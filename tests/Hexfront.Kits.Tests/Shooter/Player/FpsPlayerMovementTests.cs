@@ -74,7 +74,8 @@ public class FpsPlayerMovementTests
         var input = scene.Host.World.Input;
 
         input.SetKey(KeyCode.W, true);
-        input.SetKey(KeyCode.LeftShift, run);
+        // The run button (Shift, fed by the touch controls in the game).
+        input.SetVirtualButton("Run", run);
         scene.Host.RunFor(0.5f);
         var from = scene.PlayerObject.transform.position;
         scene.Host.RunFor(1f);
