@@ -52,6 +52,9 @@ public sealed record CommandLineOptions
     /// <summary>Environment 0-5 to store as the level selection before starting.</summary>
     public int? Environment { get; init; }
 
+    /// <summary>Store the endless run as chosen (after the level choice, if one is given).</summary>
+    public bool Endless { get; init; }
+
     /// <summary>Level position 0-19 to store as the level selection before starting.</summary>
     public int? Level { get; init; }
 }

@@ -32,6 +32,8 @@ public static class CommandLineParser
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
+          --endless          store the endless run as chosen, as the mode page would (with --environment and
+                             --level, in that environment); without it those two store a story level
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
@@ -120,6 +122,9 @@ public static class CommandLineParser
                     break;
                 case "--level":
                     o = o with { Level = Integer(args, ref i, arg, 0, 19) };
+                    break;
+                case "--endless":
+                    o = o with { Endless = true };
                     break;
                 case "--startup-time":
                     o = o with { StartupTime = true };

@@ -56,6 +56,11 @@ public sealed class DesktopGame : IDisposable
         {
             LevelChoice.Store(environment, level);
         }
+
+        if (options.Endless)
+        {
+            LevelChoice.StoreEndless();
+        }
     }
 
     public CommandLineOptions Options { get; }

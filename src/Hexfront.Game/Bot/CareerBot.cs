@@ -45,6 +45,7 @@ public sealed partial class CareerBot : Component
     private bool? _homeChoice;
     private GameObject? _completePanel;
     private GameObject? _failPanel;
+    private GameObject? _endlessFailPanel;
     private bool _completeSeen;
     private bool _failSeen;
     private int _levelPlays;
@@ -146,6 +147,7 @@ public sealed partial class CareerBot : Component
         _homeChoice = null;
         _completePanel = null;
         _failPanel = null;
+        _endlessFailPanel = null;
         _completeSeen = false;
         _failSeen = false;
         _dailyLooked = false;
@@ -164,6 +166,7 @@ public sealed partial class CareerBot : Component
             _failSeen = false;
             _completePanel = world.FindByPath("Panels/CompletePanel");
             _failPanel = world.FindByPath("Panels/FailPanel");
+            _endlessFailPanel = world.FindByPath("Panels/FailPanelInifiniteMode");
             _levelKey = "level play " + _levelPlays.ToString(System.Globalization.CultureInfo.InvariantCulture);
             CheckNewPlay();
         }
@@ -178,6 +181,12 @@ public sealed partial class CareerBot : Component
         {
             _failSeen = true;
             figures?.NoteFailed();
+        }
+
+        if (!_failSeen && _endlessFailPanel is { activeInHierarchy: true })
+        {
+            _failSeen = true;
+            figures?.NoteEndlessRun();
         }
 
         Watch(world, _levelKey, StuckLevelSeconds);

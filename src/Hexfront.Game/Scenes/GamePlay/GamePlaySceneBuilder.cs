@@ -203,6 +203,8 @@ public static class GamePlaySceneBuilder
         panels.TryWeaponButton.GetComponent<Hexfront.Engine.UI.Button>()!.onClick.AddListener(stat.WatchVideoForTryWeapon);
         panels.FailRestart.onClick.AddListener(stat.Restart);
         panels.FailHome.onClick.AddListener(stat.Home);
+        panels.FailInfiniteRestart.onClick.AddListener(stat.Restart);
+        panels.FailInfiniteHome.onClick.AddListener(stat.Home);
 
         // The options panel opens from the pause panel; its Resume resumes the level as the pause panel's does.
         var options = GamePlayPanelBuilder.Build(panels.PausePanel.transform.root.gameObject, rig.Look);
