@@ -50,6 +50,10 @@ public sealed class FailPanelInfinitMode : Component
         previousEnemyKills = GameConfiguration.GetIntegerKeyValue(ProfileKeys.PreviousEnemyKills);
         previousFlagCaptured = GameConfiguration.GetIntegerKeyValue(ProfileKeys.PreviousFlagCaptured);
         UpdateText();
+        if (GameConfiguration.GetIntegerKeyValue(ProfileKeys.Once) == 0)
+        {
+            EngineLog.Log("Endless run: the first run's panel");
+        }
 
         if (currentEnemyKills > previousEnemyKills)
         {
