@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
+using Hexfront.Game.Player;
 using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
@@ -107,6 +109,16 @@ public static class PanelsBuilder
         var infiniteRestart = Button("RestartButton", infiniteCard, "Restart", BottomCenter, new Vector2(0, -100), new Vector2(300, 64));
         var infiniteHome = Button("HomeButton", infiniteCard, "Home", BottomCenter, new Vector2(0, -30), new Vector2(300, 52), UiPalette.Secondary, 22);
         failInfinite.gameObject.AddComponent<DefaultFocus>(d => d.selectable = infiniteRestart);
+
+        // Restart beats as the panel opens: its animation is switched on when it first shows.
+        var restartBeat = infiniteRestart.gameObject.AddComponent<Animator>();
+        infiniteRestart.gameObject.AddComponent<ButtonPulse>(p =>
+        {
+            p.animator = restartBeat;
+            p.boolName = "Beat";
+            p.swell = 0.06f;
+        });
+        infiniteRestart.gameObject.AddComponent<OnAnimationOnStart>(a => a.AnimationName = "Beat");
         failInfinite.gameObject.AddComponent<FailPanelInfinitMode>(f =>
         {
             f.previousEnemyKillsText = killsRecord.Previous;
