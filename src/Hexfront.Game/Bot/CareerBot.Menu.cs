@@ -182,13 +182,10 @@ public sealed partial class CareerBot
     }
 
     /// <summary>Clicks the button at the path when a press can reach it; false when it cannot.</summary>
-    /// <summary>Part of the mode page's visits that play the endless run instead of story levels.</summary>
-    private const float EndlessShare = 0.12f;
-
     private bool? _endlessChoice;
 
     /// <summary>Whether this visit of the mode page plays the endless run, drawn once per visit from the seeded source.</summary>
-    private bool PlaysEndless() => _endlessChoice ??= Engine.Platform.Random.value < EndlessShare;
+    private bool PlaysEndless() => _endlessChoice ??= Engine.Platform.Random.value < endlessShare;
 
     private bool Press(World world, string path)
         => BotSight.Usable(world, path) is { } button && BotSight.Reachable(world, button) && _clicker.Click(button);

@@ -32,6 +32,9 @@ public sealed partial class CareerBot : Component
 
     private static readonly SingleInstance<CareerBot> Slot = new(SingleInstanceRule.KeepFirst);
 
+    /// <summary>Part of the mode page's visits that play the endless run instead of story levels.</summary>
+    public float endlessShare = 0.12f;
+
     /// <summary>Where the figures go; set by the builder.</summary>
     public CareerFigures? figures;
 
