@@ -61,6 +61,9 @@ public sealed record CommandLineOptions
     /// <summary>What every level's first wave and kill target are multiplied by.</summary>
     public int WaveScale { get; init; } = 1;
 
+    /// <summary>Keep the player's hit points full, for measuring.</summary>
+    public bool Untouchable { get; init; }
+
     /// <summary>Extra solid blocks scattered round the play area.</summary>
     public int ExtraShapes { get; init; }
 }

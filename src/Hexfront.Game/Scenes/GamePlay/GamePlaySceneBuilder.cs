@@ -230,6 +230,11 @@ public static class GamePlaySceneBuilder
         stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress, panels.RatedThanks).gameObject;
         panels.RateButton.onClick.AddListener(() => stat.RateUsPanel.SetActive(true));
 
+        if (context.Untouchable)
+        {
+            controls.AddComponent<KeepHitPointsFull>(k => k.player = rig.Player);
+        }
+
         bot?.AddComponent<BotPlayer>(b =>
         {
             b.rig = rig;
