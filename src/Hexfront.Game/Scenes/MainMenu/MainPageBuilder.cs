@@ -15,6 +15,8 @@ public static class MainPageBuilder
 {
     public const string PanelName = "MainMenuPanel";
 
+    public const string ClassicButtonName = "ClassicButton";
+
     private static readonly Vector2 SideButtonSize = new(270, 62);
     private static readonly Vector2 BottomButtonSize = new(190, 54);
     private const float FirstRowY = MenuDesign.PageTop + 148;
@@ -34,6 +36,11 @@ public static class MainPageBuilder
         var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 112), new Vector2(300, 62), UiPalette.Success);
         Picture("Video", video.gameObject, "video", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
         Label("Caption", video.gameObject, "Free +" + MenuDesign.VideoCashReward, Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
+
+        // The classic missions: their own list of levels.
+        var classic = Button(ClassicButtonName, page, string.Empty, Center, new Vector2(0, 186), new Vector2(300, 62), UiPalette.Secondary);
+        Picture("Icon", classic.gameObject, "medal", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
+        Label("Caption", classic.gameObject, "Classic", Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
 
         var left = Group("Left", page);
         var daily = SideButton(left, "DailyRewardButton", "gift", "Daily reward", 0);
@@ -82,6 +89,7 @@ public static class MainPageBuilder
         {
             back.onBack.AddListener(hub.OnExitBtnClick);
             video.onClick.AddListener(hub.OnWatchVideoBtnClick);
+            classic.onClick.AddListener(hub.OnClassicBtnClick);
             daily.onClick.AddListener(hub.OpenDailyRewardDialogue);
             settings.onClick.AddListener(hub.OnSettingsBtnClick);
             moreGames.onClick.AddListener(hub.OnMoreGamesBtnClick);
