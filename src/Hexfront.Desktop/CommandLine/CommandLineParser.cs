@@ -32,6 +32,8 @@ public static class CommandLineParser
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
+          --classic N        store classic mission N (1-6) as chosen, as the classic list would (with no --scene,
+                             start in GamePlay)
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
@@ -121,6 +123,9 @@ public static class CommandLineParser
                 case "--level":
                     o = o with { Level = Integer(args, ref i, arg, 0, 19) };
                     break;
+                case "--classic":
+                    o = o with { Classic = Integer(args, ref i, arg, 1, 6) };
+                    break;
                 case "--startup-time":
                     o = o with { StartupTime = true };
                     break;
@@ -144,6 +149,11 @@ public static class CommandLineParser
         if ((o.Environment is null) != (o.Level is null))
         {
             throw new CommandLineException("--environment and --level go together");
+        }
+
+        if (o.Classic is not null && o.Environment is not null)
+        {
+            throw new CommandLineException("--classic and --environment/--level choose different levels; give one");
         }
 
         if (o.Windowed && o.Fullscreen)

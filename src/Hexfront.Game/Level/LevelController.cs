@@ -44,6 +44,9 @@ public sealed class LevelController : Component
 
     public GameObject? cutSceneObj;
 
+    /// <summary>The environment the level is fought in, shown when the level opens.</summary>
+    public GameObject? environment;
+
     /// <summary>The level's time on screen ("{0}:{1}").</summary>
     public Text? timeTxt;
 
@@ -53,6 +56,11 @@ public sealed class LevelController : Component
     public void Init()
     {
         totalNumOfEnemies = enemies.Count;
+        if (environment != null)
+        {
+            environment.SetActive(true);
+        }
+
         var player = GameController.instance is { } game ? game.PlayerCharacter : null;
         if (player != null && InitialPlayerPos != null)
         {

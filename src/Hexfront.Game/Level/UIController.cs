@@ -129,19 +129,22 @@ public sealed class UIController : Component
         }
     }
 
+    /// <summary>The pause panel is open.</summary>
+    public bool isPause => PausePanel != null && PausePanel.activeSelf;
+
+    /// <summary>The complete panel's Next, hidden after the last level.</summary>
+    public GameObject? nextLevelBtn;
+
     public void ShowPausePanel()
     {
-        if (_ended || (PausePanel != null && PausePanel.activeSelf) || (ObjectivePanel != null && ObjectivePanel.activeSelf))
+        if (Pause())
         {
-            return;
+            ShowInterstitial();
         }
-
-        ClickSound();
-        Time.timeScale = 0f;
-        EngineLog.LogError(PauseLogLine);
-        Show(PausePanel, true);
-        ShowInterstitial();
     }
+
+    /// <summary>The window lost its focus: the pause panel waits for the player, with no advert over it.</summary>
+    public void PauseForFocusLoss() => Pause();
 
     /// <summary>The pause panel's Resume (and the back key on it): play goes on.</summary>
     public void HidePausePanel()
@@ -163,6 +166,12 @@ public sealed class UIController : Component
         if (rewardTxt != null && GameController.instance is { } game)
         {
             rewardTxt.text = game.reward.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (GameController.instance is { } played)
+        {
+            // At completion the controller holds the 1-based level just won.
+            Show(nextLevelBtn, played.currentLevel < played.Levels.Count);
         }
 
         Show(LevelCompletePanel, true);
@@ -306,6 +315,20 @@ public sealed class UIController : Component
         {
             FaderImg.color = FaderImg.color with { a = alpha };
         }
+    }
+
+    private bool Pause()
+    {
+        if (_ended || isPause || (ObjectivePanel != null && ObjectivePanel.activeSelf))
+        {
+            return false;
+        }
+
+        ClickSound();
+        Time.timeScale = 0f;
+        EngineLog.LogError(PauseLogLine);
+        Show(PausePanel, true);
+        return true;
     }
 
     private bool EndOnce()
