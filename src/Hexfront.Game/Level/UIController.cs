@@ -81,8 +81,9 @@ public sealed class UIController : Component
             ObjectivesTxt.text = data;
         }
 
-        // The level waits behind its objective until the player has read it.
+        // The level waits behind its objective until the player has read it; the top bar shows over it.
         Time.timeScale = 0f;
+        TopBar(true);
     }
 
     public void OnOkBtnCick()
@@ -106,6 +107,7 @@ public sealed class UIController : Component
 
         Time.timeScale = 1f;
         Show(ObjectivePanel, false);
+        TopBar(false);
     }
 
     public void StartHidingScene()
@@ -175,6 +177,7 @@ public sealed class UIController : Component
         }
 
         Show(LevelCompletePanel, true);
+        TopBar(true);
         ShowInterstitial();
         EngineLog.Log(CompleteLogLine);
     }
@@ -190,6 +193,7 @@ public sealed class UIController : Component
         EngineLog.LogError(FailLogLine);
         PlaySound("Failed");
         Show(LevelFailedPanel, true);
+        TopBar(true);
         ShowInterstitial();
     }
 
@@ -348,6 +352,21 @@ public sealed class UIController : Component
         if (target != null && target.activeSelf != value)
         {
             target.SetActive(value);
+        }
+    }
+
+    private static void TopBar(bool shown)
+    {
+        if (TopBarGameplay.Instance is { } bar)
+        {
+            if (shown)
+            {
+                bar.ShowTopBar();
+            }
+            else
+            {
+                bar.HideTopBar();
+            }
         }
     }
 

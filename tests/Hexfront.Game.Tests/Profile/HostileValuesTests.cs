@@ -71,6 +71,9 @@ public sealed class HostileValuesTests
     [InlineData("PriceIndex=int 99; CombatValue=int max; ItemUnlocked_1=int 1; ItemUnlocked_1_LvlNumber_=int 0")]
     [InlineData("PriceIndex=int -5; CombatValue=int -5; ItemUnlocked_4=int 7; ItemUnlocked_4_LvlNumber_=int 3")]
     [InlineData("InfiniteMode=text Yes")]
+    // The classic list's progress and choice (a classic level's own table: ClassicLevelTests).
+    [InlineData("SelectedLevel=int -5; CompletedLevels=int max")]
+    [InlineData("SelectedLevel=int max; CompletedLevels=int -5; isPlayedFirstTimeKey=int 7")]
     // The bundle canvas's flags and video counters.
     [InlineData("NON_CONS_BUTTON0=int -5; NON_CONS_BUTTON1=int 99; NON_CONS_BUTTON2=int min; ZoltNoAds_inapp=int -3")]
     [InlineData("ppVids1=int -5; first_time_198452=int 10; claimer1=text control")]
@@ -115,9 +118,10 @@ public sealed class HostileValuesTests
             check.Menu();
         }
 
-        // The pages on the way to a level read the weapons, the squad and the consumables as they open; the talents page its talents.
+        // The pages on the way to a level read the weapons, the squad and the consumables as they open; the talents page its
+        // talents, the classic list its progress.
         var menu = MainMenuController.instance!;
-        foreach (var page in new[] { menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel })
+        foreach (var page in new[] { menu.classicLevelsPanel, menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel })
         {
             menu.OpenPage(page);
             for (var i = 0; i < PageFrames; i++)
