@@ -131,7 +131,8 @@ public sealed class BotPlayer : Component
 
         if (p.CompletePanel.activeInHierarchy)
         {
-            var home = !p.Next.gameObject.activeInHierarchy || (CareerBot.instance is { } career && career.GoesHome(afterWin: true));
+            var canGoOn = p.Next.gameObject.activeInHierarchy;
+            var home = CareerBot.instance is { } career ? career.GoesHome(afterWin: true, canGoOn) : !canGoOn;
             return _clicker.Click(home ? p.CompleteHome : p.Next);
         }
 
