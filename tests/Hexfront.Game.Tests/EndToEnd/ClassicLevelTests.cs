@@ -1,9 +1,12 @@
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Timing;
+using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes;
+using Hexfront.Game.Tests.FrontEnd;
+using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Tests.EndToEnd;
 
@@ -175,6 +178,55 @@ public sealed class ClassicLevelTests
         }
 
         Assert.DoesNotContain(run.Host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void TheHudAndEveryPanelLieClearOfTheBannerAndTheTopBarWithTheirCaptionsOnTheirButtons(int width, int height)
+    {
+        var faults = new List<string>();
+        // The HUD's medical-kit and grenade counts sit on their buttons' corners by design: only the panels' captions are held to their buttons.
+        void Check(ClassicRun run, string screen, bool captions = true)
+        {
+            run.Host.Frame();
+            Assert.True(run.Shown(screen), screen + " is not shown");
+            var strip = AdOverlayLayout.Banner(width, height, BannerPosition.Top).Height;
+            var bar = run.Shown("TopBar/Bar") ? run.Host.World.FindByPath("TopBar/Bar")!.GetComponent<RectTransform>()!.ScreenRect : (Rect?)null;
+            var shown = ScreenLayout.Shown(run.Host.World.Ui, run.Host.World.FindByPath(screen)!.transform);
+            faults.AddRange(ScreenLayout.Misplaced(shown, strip, bar, width, height).Select(f => screen + ": " + f));
+            if (captions)
+            {
+                faults.AddRange(ScreenLayout.Spilling(shown).Select(f => screen + ": " + f + " off its button"));
+            }
+        }
+
+        using (var run = new ClassicRun(4, width: width, height: height))
+        {
+            Assert.True(run.Host.RunUntil(() => run.Shown(ClassicRun.Objective), PanelFrames));
+            Check(run, ClassicRun.Objective);
+            run.PressOk();
+            Check(run, "HUD", captions: false);
+            run.Host.Click("HUD/PlayLayer/TopRow/PauseButton");
+            Check(run, ClassicRun.Pause);
+            run.Host.Click(ClassicRun.Pause + "/Card/ResumeButton");
+            ClassicRun.Game.SetLevelComplete();
+            Assert.True(run.Host.RunUntil(() => run.Shown(ClassicRun.Complete), PanelFrames));
+            Check(run, ClassicRun.Complete);
+        }
+
+        using (var run = new ClassicRun(5, width: width, height: height))
+        {
+            run.PressOk();
+            Assert.True(run.Host.RunUntil(() => run.Shown(ClassicPanelsPath("CutScene")), PanelFrames));
+            Check(run, ClassicPanelsPath("CutScene"));
+            ClassicRun.Level.timeForTHisLevel = 1f;
+            Assert.True(run.Host.RunUntil(() => run.Shown(ClassicRun.Failed), PanelFrames));
+            Check(run, ClassicRun.Failed);
+        }
+
+        Assert.True(faults.Count == 0, $"at {width}x{height}: " + string.Join("; ", faults));
     }
 
     private static string ClassicPanelsPath(string child) => ClassicRun.Panels + child;
