@@ -57,4 +57,10 @@ public sealed record CommandLineOptions
 
     /// <summary>Level position 0-19 to store as the level selection before starting.</summary>
     public int? Level { get; init; }
+
+    /// <summary>What every level's first wave and kill target are multiplied by.</summary>
+    public int WaveScale { get; init; } = 1;
+
+    /// <summary>Extra solid blocks scattered round the play area.</summary>
+    public int ExtraShapes { get; init; }
 }

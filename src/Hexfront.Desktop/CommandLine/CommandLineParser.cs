@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Desktop.CommandLine;
@@ -34,6 +35,8 @@ public static class CommandLineParser
           --level L          with --environment: store level position L (0-19) as chosen
           --classic N        store classic mission N (1-6) as chosen, as the classic list would (with no --scene,
                              start in GamePlay)
+          --wave-scale K     multiply every level's first wave and kill target by K (1-100; default 1, as designed)
+          --extra-shapes N   scatter N extra solid blocks round the play area, out of the way (0-100000): a very large level
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
@@ -125,6 +128,12 @@ public static class CommandLineParser
                     break;
                 case "--classic":
                     o = o with { Classic = Integer(args, ref i, arg, 1, 6) };
+                    break;
+                case "--wave-scale":
+                    o = o with { WaveScale = Integer(args, ref i, arg, 1, WaveNumbers.MaxScale) };
+                    break;
+                case "--extra-shapes":
+                    o = o with { ExtraShapes = Integer(args, ref i, arg, 0, Hexfront.Game.Scenes.Environments.ScatteredBlocks.MaxCount) };
                     break;
                 case "--startup-time":
                     o = o with { StartupTime = true };

@@ -50,6 +50,8 @@ public sealed class DesktopGame : IDisposable
             AdSettings = ads,
             Bot = options.Bot,
             PurchasesFail = options.PurchasesFail,
+            WaveScale = options.WaveScale,
+            ExtraShapes = options.ExtraShapes,
             PurchaseRecordFile = Path.Combine(DataFolder, NativePurchaseRecord.FileName),
         });
         if (options.Environment is { } environment && options.Level is { } level)

@@ -69,7 +69,9 @@ public static class WindowLoop
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
         using var views = new ViewTextures(worldRenderer);
-        var ui = new UiRenderer(text, images, views);
+        var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
+        world.Ui.TextMeasure = new FontTextMeasure(fonts);
+        world.Application.Clipboard = new RaylibClipboard();
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();

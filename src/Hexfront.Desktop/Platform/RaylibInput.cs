@@ -119,6 +119,13 @@ public sealed class RaylibInput : IDisposable
 
             input.SetKey(key, IsKeyDown(library));
         }
+
+        // The characters typed since the last poll, with the keyboard's layout and shift applied, for the text fields.
+        int typed;
+        while ((typed = GetCharPressed()) > 0)
+        {
+            input.TypeCharacter(typed);
+        }
     }
 
     /// <summary>
@@ -211,7 +218,8 @@ public sealed class RaylibInput : IDisposable
             (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.LeftControl, KeyboardKey.LeftControl),
             (KeyCode.RightControl, KeyboardKey.RightControl), (KeyCode.LeftAlt, KeyboardKey.LeftAlt),
             (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.LeftArrow, KeyboardKey.Left),
-            (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.Home, KeyboardKey.Home),
+            (KeyCode.End, KeyboardKey.End),
         ]);
         return [.. map];
     }

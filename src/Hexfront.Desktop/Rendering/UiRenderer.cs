@@ -9,10 +9,10 @@ namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
 /// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text
-/// and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
+/// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
 /// so whatever lies over the widget lies over its ring too.
 /// </summary>
-public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views)
+public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields)
 {
     /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
     public static void Prepare(World world) => world.Ui.RebuildDrawOrder();
@@ -120,6 +120,10 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         var drawing = new ImageDrawing(image.sprite, tint, image.rounded, isButton, look, image.fillMethod,
             FillGeometry.Shown(image.type, image.fillAmount), rotation, scale);
         images.Draw(drawing, rect, clip);
+        if (selectable is TextField field)
+        {
+            fields.Draw(field, rect, scale, alpha, clip);
+        }
     }
 
     private static ButtonLook LookOf(World world, Selectable s)

@@ -2,7 +2,10 @@ using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.Audio;
 
-/// <summary>Plays one clip at a time, with a volume and an optional loop.</summary>
+/// <summary>
+/// Plays one clip at a time, with a volume and an optional loop. A source that is disabled, or whose object is
+/// inactive, plays nothing (a one-shot on it included); disabling it stops what it plays.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private float _volume = 1f;
@@ -43,7 +46,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays the clip from the start, cutting off whatever this source was playing.</summary>
     public void Play()
     {
-        if (clip is null || IsDestroyed)
+        if (clip is null || !isActiveAndEnabled)
         {
             return;
         }
@@ -68,7 +71,7 @@ public sealed class AudioSource : Component
     /// <summary>Plays a clip once on top of this source without changing its own clip.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
-        if (IsDestroyed)
+        if (!isActiveAndEnabled)
         {
             return;
         }

@@ -156,6 +156,28 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
+    /// <summary>Types <paramref name="text"/> into the window's queue of typed characters, then runs one frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            World.Input.TypeCharacter(rune.Value);
+        }
+
+        Frame();
+    }
+
+    /// <summary>Holds <paramref name="modifier"/> and taps <paramref name="key"/> with it (Ctrl+V, Shift+Left), then lets both go.</summary>
+    public void Chord(Input.KeyCode modifier, Input.KeyCode key)
+    {
+        World.Input.SetKey(modifier, true);
+        World.Input.SetKey(key, true);
+        Frame();
+        World.Input.SetKey(key, false);
+        World.Input.SetKey(modifier, false);
+        Frame();
+    }
+
     /// <summary>Holds a key down for one frame.</summary>
     public void Tap(Input.KeyCode key)
     {

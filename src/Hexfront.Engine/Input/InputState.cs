@@ -10,7 +10,7 @@ namespace Hexfront.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private const int KeyCount = (int)KeyCode.End + 1;
     private const int PadCount = (int)GamepadButton.DpadRight + 1;
 
     private readonly bool[] _keys = new bool[KeyCount];
@@ -27,6 +27,7 @@ public sealed class InputState
     private readonly bool[] _mouseStale = new bool[3];
     private readonly bool[] _padStale = new bool[PadCount];
     private readonly Dictionary<string, VirtualButton> _virtual = new(StringComparer.Ordinal);
+    private readonly List<int> _typed = [];
 
     /// <summary>Pointer position in pixels, origin at the top left.</summary>
     public Vector2 MousePosition { get; set; }
@@ -115,6 +116,12 @@ public sealed class InputState
 
         _pad[i] = down;
     }
+
+    /// <summary>The characters typed this frame, in order, as Unicode code points (the window's queue of typed characters; tests type them).</summary>
+    public IReadOnlyList<int> TypedCharacters => _typed;
+
+    /// <summary>The device reports a typed character (a code point, shift and layout already applied).</summary>
+    public void TypeCharacter(int codePoint) => _typed.Add(codePoint);
 
     /// <summary>Feeds a named button ("Fire", "Throw Grenade") from keys, mouse or an on-screen button.</summary>
     public void SetVirtualButton(string name, bool down)
@@ -212,6 +219,7 @@ public sealed class InputState
 
         MouseDelta = Vector2.Zero;
         ScrollDelta = 0f;
+        _typed.Clear();
         BackUsed = false;
         BackRaised = false;
     }

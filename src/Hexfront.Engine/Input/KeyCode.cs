@@ -8,4 +8,7 @@ public enum KeyCode
     Space, Return, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl, LeftAlt,
     UpArrow, DownArrow, LeftArrow, RightArrow,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    // The editing keys of the text fields, after the others so the stored numbers of the keys above stay as they are.
+    Delete, Home, End,
 }

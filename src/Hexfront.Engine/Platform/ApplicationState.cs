@@ -25,6 +25,9 @@ public sealed class ApplicationState
 
     public IUrlOpener UrlOpener { get; set; } = new CapturingUrlOpener();
 
+    /// <summary>The clipboard the text fields copy to and paste from.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>The window lost or regained focus: the game hears it through this event.</summary>
     public event Action<bool>? FocusChanged;
 

@@ -50,4 +50,10 @@ public abstract class Selectable : Component
     internal virtual void PointerClick()
     {
     }
+
+    /// <summary>
+    /// While it has the focus, the widget may take the frame's keys itself (a text field being edited): returning
+    /// true, the focus neither moves nor presses nor goes back on them this frame.
+    /// </summary>
+    internal virtual bool TakeKeys(Input.InputState input) => false;
 }

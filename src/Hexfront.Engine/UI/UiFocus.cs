@@ -81,6 +81,9 @@ public sealed class UiFocus
         }
     }
 
+    /// <summary>A widget acted on a key itself (a text field typed into): the keys are in charge and the ring shows.</summary>
+    internal void KeysInCharge() => PointerInCharge = false;
+
     internal void AddDefault(DefaultFocus d)
     {
         if (!_defaults.Contains(d))
@@ -120,6 +123,12 @@ public sealed class UiFocus
         if (!PointerInCharge || east)
         {
             Refresh(false);
+        }
+
+        if (Current is { IsDestroyed: false, isActiveAndEnabled: true } taker && taker.TakeKeys(input))
+        {
+            _keys.Reset(input);
+            return;
         }
 
         _keys.Read(input, _world.Time.unscaledDeltaTime);

@@ -23,6 +23,9 @@ public sealed class UiSystem(World world)
     /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget and the back key no game code.</summary>
     public bool InputBlocked { get; set; }
 
+    /// <summary>How wide text is drawn: the window sets its font's measure; without one every letter is taken as average.</summary>
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
+
     /// <summary>
     /// A widget waits for a key or button to bind (a key binding being changed): the menu keys, the back key and the
     /// pointer's presses are its alone, so the key that is bound neither moves the focus nor goes back, and nothing

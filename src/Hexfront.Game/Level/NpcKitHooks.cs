@@ -6,8 +6,9 @@ namespace Hexfront.Game.Level;
 
 /// <summary>
 /// Connects the shooter kit's NPC events to the level: a kill lowers the wave manager's count and may bring a
-/// replacement, every death checks for completion, and a head-shot kill pays 50 cash and shows its picture.
-/// Placed once in the gameplay scene.
+/// replacement, every death checks for completion, and a head-shot kill pays 50 cash and shows its picture. The
+/// player's own kills and head shots are counted in the profile ("PlayerKills", "PlayerHeadShots"), which the
+/// rankings page shows. Placed once in the gameplay scene.
 /// </summary>
 public sealed class NpcKitHooks : Component
 {
@@ -29,6 +30,11 @@ public sealed class NpcKitHooks : Component
 
     private static void OnEnemyKilled(NpcDamage enemy)
     {
+        if (enemy.killingBlow is { FromPlayer: true })
+        {
+            GameConfiguration.SetKills(OneMore(GameConfiguration.GetKills()));
+        }
+
         var wave = MyNPCWaveManager.instance;
         if (wave != null)
         {
@@ -49,6 +55,7 @@ public sealed class NpcKitHooks : Component
     private static void OnHeadShotKill(HitLocation location)
     {
         GameConfiguration.AddCash(HeadShotCash);
+        GameConfiguration.SetPlayerHeadshots(OneMore(GameConfiguration.GetPlayerHeadshots()));
 
         var counter = EnemyCounter.instance;
         if (counter != null)
@@ -67,4 +74,7 @@ public sealed class NpcKitHooks : Component
             stat.DisableHeadShotRoutine();
         }
     }
+
+    /// <summary>A count one higher, which stays at its top once there.</summary>
+    private static int OneMore(int count) => count == int.MaxValue ? count : Math.Max(0, count) + 1;
 }

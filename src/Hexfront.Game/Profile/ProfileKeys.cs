@@ -128,6 +128,9 @@ public static class ProfileKeys
     public const string PadLookSpeed = "PadLookSpeed";
     public const string BindingPrefix = "Bind_";
     public const string PlayerFlag = "PlayerFlag";
+
+    /// <summary>Flags in the rankings' flag catalogue (designer data in the menu's design), so "PlayerFlag" runs 0 to 11.</summary>
+    public const int PlayerFlagCount = 12;
     public const string PlayerName = "PlayerName";
     public const string PlayerHeadShots = "PlayerHeadShots";
     public const string PlayerBombDefusals = "PlayerBombDefusals";

@@ -150,7 +150,7 @@ public static class ProfileReadRules
             yield return new(action.Key, keyName);
         }
         yield return new(ProfileKeys.GameType, AsStored);
-        yield return new(ProfileKeys.PlayerFlag, Amount);
+        yield return new(ProfileKeys.PlayerFlag, Rule.IntChoice(0, ProfileKeys.PlayerFlagCount - 1, 0));
         yield return new(ProfileKeys.PlayerName, Rule.PrintableText(1, PlayerNameMaxLength));
         yield return new(ProfileKeys.PlayerHeadShots, Amount);
         yield return new(ProfileKeys.PlayerBombDefusals, Amount);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfront.Game.Economy;
+using Hexfront.Game.FrontEnd;
 
 namespace Hexfront.Game.Scenes;
 
@@ -81,8 +82,11 @@ public static class MenuDesign
     /// <summary>The store position shown when the player's own weapon is not in the store.</summary>
     public const int FirstStorePosition = 0;
 
-    /// <summary>Degrees a model on a page turns each second of game time.</summary>
-    public const float TurnDegreesPerSecond = 24f;
+    /// <summary>Degrees a model on a page turns each second (of real time: it keeps turning while the game stands still).</summary>
+    public const int TurnDegreesPerSecond = 24;
+
+    /// <summary>Degrees a second the loading screen's arrow turns (of game time, so it stands still with the game).</summary>
+    public const float LoadingSpinnerDegreesPerSecond = 90f;
 
     /// <summary>Every weapon model is scaled to this length along its barrel in the store's view.</summary>
     public const float StoreModelLength = 1.35f;
@@ -120,6 +124,56 @@ public static class MenuDesign
         new("Reload", "Rapid reload", "Every weapon reloads faster.", "talent_reload", [0, 10, 20, 30, 40], [50, 75, 100, 125, 150]),
         new("Power", "Power", "Power counts the most towards your combat value.", "talent_power", [0, 0, 0, 0, 0], [100, 150, 200, 250, 300]),
     ];
+
+    // ---- Rankings page ----
+
+    public const string RankingsTitle = "Rankings";
+
+    /// <summary>Rows of each leaderboard.</summary>
+    public const int LeaderboardRows = 100;
+
+    /// <summary>The rank badge on every generated row, at its own size, and the tabs' icons.</summary>
+    public const string RankBadgePicture = "medal";
+    public static readonly Vector2 RankBadgeSize = new(36, 36);
+    public const string HeadshotsIcon = "headshot";
+    public const string KillsIcon = "crosshair";
+    public const string DefuseIcon = "grenade";
+
+    /// <summary>The flag catalogue, in "PlayerFlag" order: flag_0 to flag_11.</summary>
+    public static readonly FlagProperties[] Flags =
+    [
+        new("Azure Tricolour", "flag_0", Languages.English),
+        new("Forest Tricolour", "flag_1", Languages.Hindi),
+        new("Northern Cross", "flag_2", Languages.Finnish),
+        new("Sun Disc", "flag_3", Languages.Japanese),
+        new("Saltire", "flag_4", Languages.ScottishGaelic),
+        new("Chevron", "flag_5", Languages.ArabicSyria),
+        new("Star Canton", "flag_6", Languages.Turkish),
+        new("Diagonal", "flag_7", Languages.Malay),
+        new("Maroon Cross", "flag_8", Languages.Polish),
+        new("Sky Stripes", "flag_9", Languages.SpanishColombia),
+        new("Split Disc", "flag_10", Languages.Urdu),
+        new("Golden Star", "flag_11", Languages.Chinese),
+    ];
+
+    /// <summary>The player's name field shows this while empty.</summary>
+    public const string PlayerNamePlaceholder = "Type your name";
+
+    /// <summary>The entry list's tabs, in place order (0 talents, 1 squads, 2 kills, 3 headshots), and what each one's page says.</summary>
+    public static readonly string[] EntryTabs = ["Talents", "Squads", "Kills", "Heads"];
+    public static readonly string[] EntryTabNotes = ["Most upgraded this week", "Squads in the field", "Top killers this week", "Sharpest shooters"];
+
+    /// <summary>The entries of the list under the tabs: one row each on every tab.</summary>
+    public static readonly (string Name, string Avatar, string Badge)[] RankingEntries =
+    [
+        ("Nova", "companion", "trophy"), ("Kestrel", "enemy", "medal"), ("Rook", "companion", "star"), ("Vanta", "enemy", "medal"),
+        ("Juno", "companion", "star"), ("Mako", "enemy", "trophy"), ("Sable", "companion", "medal"), ("Orrin", "enemy", "star"),
+        ("Tamsin", "companion", "medal"), ("Brask", "enemy", "star"), ("Lyra", "companion", "trophy"), ("Dace", "enemy", "medal"),
+        ("Ember", "companion", "star"), ("Quill", "enemy", "medal"), ("Harrow", "companion", "star"), ("Pike", "enemy", "trophy"),
+    ];
+
+    /// <summary>The names the entry list draws points for, one set per name on each opening.</summary>
+    public static readonly string[] RankingPlayerNames = ["Nova", "Kestrel", "Rook", "Vanta", "Juno", "Mako", "Sable", "Orrin", "Tamsin", "Brask", "Lyra", "Dace", "Ember", "Quill", "Harrow", "Pike"];
 
     // ---- Confirmations ----
 

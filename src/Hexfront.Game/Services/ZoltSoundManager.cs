@@ -37,7 +37,14 @@ public sealed class ZoltSoundManager : Component
 
     public bool isMusicON() => PlayerPrefs.GetInt(KEY_isMusicON, 1) == 1;
 
-    public void setSoundValue(int value) => PlayerPrefs.SetInt(KEY_isSoundON, value);
+    /// <summary>The sound-effects switch was stored (by the settings, the gameplay panel); local sources that obey it follow.</summary>
+    public event Action? SoundSwitched;
+
+    public void setSoundValue(int value)
+    {
+        PlayerPrefs.SetInt(KEY_isSoundON, value);
+        SoundSwitched?.Invoke();
+    }
 
     public void setMusicValue(int value) => PlayerPrefs.SetInt(KEY_isMusicON, value);
 

@@ -4,16 +4,17 @@ using Hexfront.Engine.Input;
 namespace Hexfront.Kits.Touch;
 
 /// <summary>
-/// Feeds the named input buttons from the keyboard, the mouse and the gamepad, and captures the cursor for
-/// mouse look while play runs (it is freed while a panel stops the game). It feeds in the frame's input
+/// Feeds the named input buttons from the keyboard, the mouse and the gamepad. It feeds in the frame's input
 /// phase, so a press reaches every reader in the frame it arrives. When play resumes, whatever is still
-/// held waits for its release: a key held through a pause does not act on return.
+/// held waits for its release: a key held through a pause does not act on return. The mouse buttons count
+/// only while the cursor is captured for mouse look (the game captures it while play runs).
 /// </summary>
 public sealed class TouchControls : Component, IInputFeeder
 {
     // What each binding last fed, by its place in the list.
     private bool[] _held = [];
     private bool? _wasPlaying;
+    private bool _wasCaptured;
 
     public List<KeyBinding> bindings =
     [
@@ -52,12 +53,6 @@ public sealed class TouchControls : Component, IInputFeeder
         return true;
     }
 
-    /// <summary>Capture the cursor while the game runs (time scale above 0).</summary>
-    public bool lockCursorWhilePlaying = true;
-
-    /// <summary>Panels chosen from with the pointer while play goes on (a weapon panel): while one shows, the cursor is free.</summary>
-    public GameObject?[] cursorPanels = [];
-
     public void FeedInput(InputState input)
     {
         var world = gameObject.World;
@@ -70,11 +65,11 @@ public sealed class TouchControls : Component, IInputFeeder
         _wasPlaying = playing;
         input.WalkKeys = walkKeys;
 
-        // The mouse fires only while it was captured before this frame's press: the click that closes a
-        // panel and brings the capture back is no shot.
-        var mouseAims = world.Screen.CursorLocked;
-        world.Screen.CursorLocked = lockCursorWhilePlaying && playing && world.Application.isFocused && !PanelShown();
-        mouseAims &= world.Screen.CursorLocked;
+        // The mouse fires only while it was captured before this frame's press as well as now: the click that
+        // closes a panel and brings the capture back is no shot.
+        var captured = world.Screen.CursorLocked;
+        var mouseAims = captured && _wasCaptured;
+        _wasCaptured = captured;
 
         if (_held.Length != bindings.Count)
         {
@@ -106,19 +101,6 @@ public sealed class TouchControls : Component, IInputFeeder
         }
     }
 
-    private bool PanelShown()
-    {
-        foreach (var panel in cursorPanels)
-        {
-            if (panel != null && panel.activeInHierarchy)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private static bool Tapped(KeyBinding binding, InputState input, bool mouseAims)
         => (binding.Key != KeyCode.None && input.GetKeyDown(binding.Key))
             || (binding.Pad is { } pad && input.GetGamepadButtonDown(pad))
@@ -141,10 +123,10 @@ public sealed class TouchControls : Component, IInputFeeder
     {
         var world = gameObject.World;
         world.RemoveInputFeeder(this);
-        world.Screen.CursorLocked = false;
         world.Input.WalkKeys = WalkKeys.Default;
         ReleaseFed(world.Input);
         _held = [];
         _wasPlaying = null;
+        _wasCaptured = false;
     }
 }

@@ -158,11 +158,11 @@ public sealed class MainMenuTests
         Assert.Equal(!dailyOpen, menu.LockDailyReward!.activeSelf);
         Assert.Equal(!talentsLockGone, menu.lockTalent!.activeSelf);
 
-        // The talents page opens with its lock, the settings whatever the progress; the rankings page is not in the game yet.
+        // The talents page opens with its lock; the rankings and the settings open whatever the progress.
         Assert.Equal(talentsLockGone, menu.talentBtn!.IsInteractable());
-        Assert.False(menu.rankingBtn!.IsInteractable());
+        Assert.True(menu.rankingBtn!.IsInteractable());
         Assert.True(menu.settingsBtn!.IsInteractable());
-        Assert.False(TopBarGameplay.Instance!.rankingButton!.IsInteractable());
+        Assert.True(TopBarGameplay.Instance!.rankingButton!.IsInteractable());
         Assert.True(TopBarGameplay.Instance.settingsButton!.IsInteractable());
     }
 

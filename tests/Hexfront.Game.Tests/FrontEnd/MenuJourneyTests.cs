@@ -59,7 +59,7 @@ public sealed class MenuJourneyTests
     }
 
     [Fact]
-    public void The_top_bar_works_in_the_menu_and_its_ranking_stays_disabled_without_its_page()
+    public void The_top_bar_works_in_the_menu_and_its_ranking_opens_the_rankings_page()
     {
         using var host = LevelPage.NewHost();
         var run = LevelPage.StartMenu(host).Run;
@@ -88,7 +88,11 @@ public sealed class MenuJourneyTests
         Assert.False(host.World.Application.QuitRequested);
 
         Assert.True(host.World.FindByPath(bar + "SettingsButton")!.GetComponent<Engine.UI.Button>()!.interactable, "the gear has its settings panel now");
-        Assert.False(host.World.FindByPath(bar + "RankingButton")!.GetComponent<Engine.UI.Button>()!.interactable);
+        Assert.True(run.Shown(MenuRun.MainPage));
+        run.Click(bar + "RankingButton");
+        Assert.True(run.Shown(MenuRun.Pages + Scenes.MainMenu.RankingsPageBuilder.PanelName), "the medal opens the rankings page");
+        Assert.False(run.Shown(MenuRun.MainPage));
+        run.Escape();
         Assert.True(run.Shown(MenuRun.MainPage));
     }
 

@@ -104,6 +104,9 @@ public sealed class WeaponStoreTests
         Assert.Equal("82 %", Text(run, Info + "Stats/DamageValue"));
     }
 
+    private static float Turned(Quaternion before, Engine.Core.GameObject model)
+        => 2 * MathF.Acos(Math.Clamp(Math.Abs(Quaternion.Dot(before, model.transform.localRotation)), 0f, 1f)) * 180f / MathF.PI;
+
     [Fact]
     public void The_weapon_on_show_turns_slowly_in_the_view_its_camera_draws()
     {
@@ -115,9 +118,16 @@ public sealed class WeaponStoreTests
 
         var before = model.transform.localRotation;
         host.RunFor(1f);
-        var turned = 2 * MathF.Acos(Math.Clamp(Math.Abs(Quaternion.Dot(before, model.transform.localRotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(Turned(before, model), MenuDesign.TurnDegreesPerSecond * 0.8f, MenuDesign.TurnDegreesPerSecond * 1.2f);
 
-        Assert.InRange(turned, MenuDesign.TurnDegreesPerSecond * 0.8f, MenuDesign.TurnDegreesPerSecond * 1.2f);
+        // It keeps turning, at the same pace, while the game stands still, and about the vertical only.
+        host.World.Time.timeScale = 0f;
+        before = model.transform.localRotation;
+        host.Frames(60);
+        Assert.InRange(Turned(before, model), MenuDesign.TurnDegreesPerSecond * 0.8f, MenuDesign.TurnDegreesPerSecond * 1.2f);
+        Assert.Equal(1f, Vector3.Transform(Vector3.UnitY, model.transform.localRotation).Y, 4);
+        host.World.Time.timeScale = 1f;
+
         var camera = Camera.DrawingInto(view.texture!);
         Assert.NotNull(camera);
         Assert.Null(Camera.main);

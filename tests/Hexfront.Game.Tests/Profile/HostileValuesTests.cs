@@ -29,6 +29,7 @@ public sealed class HostileValuesTests
 {
     private const int MenuFrames = 30;
     private const int PageFrames = 5;
+    private const int RankingFrames = 60 * 4;
     private const int MaxLevelFrames = 60 * 60 * 10;
     private const int LookFrames = 30;
 
@@ -95,6 +96,8 @@ public sealed class HostileValuesTests
     [InlineData("touchsmooths=int 5")]
     [InlineData("PlayerName=text long; PlayerFlag=int 99")]
     [InlineData("PlayerName=text control")]
+    [InlineData("PlayerName=text empty; PlayerFlag=int -1")]
+    [InlineData("PlayerFlag=int 12; PlayerKills=int -5; PlayerHeadShots=int max; PlayerBombDefusals=int min")]
     // The desktop options: volumes, switches and the pad's numbers out of range, and key bindings that name no key.
     [InlineData("MusicVolume=float 7; EffectsVolume=float -5")]
     [InlineData("MusicVolume=float NaN; EffectsVolume=int 7")]
@@ -119,9 +122,9 @@ public sealed class HostileValuesTests
         }
 
         // The pages on the way to a level read the weapons, the squad and the consumables as they open; the talents page its
-        // talents, the classic list its progress.
+        // talents, the classic list its progress, the rankings page the player's name, flag and counts.
         var menu = MainMenuController.instance!;
-        foreach (var page in new[] { menu.classicLevelsPanel, menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel })
+        foreach (var page in new[] { menu.classicLevelsPanel, menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel, menu.rankingPanel })
         {
             menu.OpenPage(page);
             for (var i = 0; i < PageFrames; i++)
@@ -130,6 +133,17 @@ public sealed class HostileValuesTests
                 check.Menu();
             }
         }
+
+        // The rankings' player row shows once the rows are built.
+        var boards = menu.rankingPanel!.GetComponentInChildren<RankingSystem>()!;
+        for (var i = 0; i < RankingFrames && !boards.RowsReady; i++)
+        {
+            host.Frame();
+            check.Menu();
+        }
+
+        Assert.True(boards.RowsReady);
+        check.PlayerRow(boards.playerRankObj!);
 
         cashBundlesManager.showCashBundle();
         for (var i = 0; i < MenuFrames; i++)
@@ -171,6 +185,16 @@ public sealed class HostileValuesTests
             {
                 AssertCashLabel(coins.text, "the top bar's coins");
             }
+        }
+
+        /// <summary>The rankings' player row: a usable name, a flag of the catalogue and counts of 0 or more.</summary>
+        public void PlayerRow(RankUIButton row)
+        {
+            // The stored name, or the one space a missing or unusable one reads as.
+            var name = row.nameText!.text;
+            Assert.True(name == " " || PlayerNameRule.Problem(name) is null, $"the player's row shows the name '{name}'");
+            Assert.Contains(row.flagImage!.sprite, MenuDesign.Flags.Select(f => f.flagSprite));
+            Assert.True(int.Parse(row.numText!.text, CultureInfo.InvariantCulture) >= 0);
         }
 
         /// <summary>The bundle canvas, open: its balance, its free claim and its video counter.</summary>

@@ -79,6 +79,7 @@ public static class CashBundlesBuilder
             r.texts_ = [claimText, videosText];
         });
         var coinSound = canvas.AddComponent<AudioSource>(s => s.clip = SoundBank.Shared.FirstOrDefault(c => c.name == GenericPopup.SuccessClip));
+        canvas.AddComponent<EnableDisableAudio>();
         var manager = canvas.AddComponent<cashBundlesManager>(m =>
         {
             m.CASH_STR_ASSIGN = BundleDesign.CashKey;

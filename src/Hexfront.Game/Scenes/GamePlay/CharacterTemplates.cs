@@ -3,6 +3,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Rendering;
+using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using Hexfront.Game.Scenes.Models;
 using Hexfront.Kits.Shooter;
@@ -112,6 +113,7 @@ public static class CharacterTemplates
             c.center = new Vector3(0, 1.7f * scale, 0);
         });
         head.AddComponent<AudioSource>();
+        head.AddComponent<EnableDisableAudio>();
         head.AddComponent<HitLocation>(h =>
         {
             h.owner = damage;

@@ -3,6 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Physics;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Bot;
+using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
 using Hexfront.Game.Profile;
@@ -71,6 +72,7 @@ public static class ClassicLevelSceneBuilder
             c.medicKitText = hud.MedicKitText;
         });
         rig.Root.AddComponent<PlayerKitHooks>();
+        rig.Root.AddComponent<EnableDisableAudio>();
 
         var levelsRoot = new GameObject("ClassicLevels");
         var levels = new List<GameObject>();
@@ -119,7 +121,9 @@ public static class ClassicLevelSceneBuilder
         });
 
         var controls = new GameObject("Controls");
-        var touch = controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
+        // The pointer's capture is settled first in the frame, so the controls read this frame's state.
+        controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
+        var touch = controls.AddComponent<TouchControls>();
         ControlBindings.ApplyTo(touch);
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();

@@ -2,6 +2,7 @@ using Hexfront.Engine.Audio;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Game.Bot;
+using Hexfront.Game.Economy;
 using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Level;
 using Hexfront.Game.Player;
@@ -57,6 +58,11 @@ public static class GamePlaySceneBuilder
             parts.Add(part);
         }
 
+        if (context.ExtraShapes > 0)
+        {
+            ScatteredBlocks.Build(context.ExtraShapes);
+        }
+
         var hud = HudBuilder.Build();
         var panels = PanelsBuilder.Build();
         rig.Player.healthBar = hud.HealthBar;
@@ -77,7 +83,9 @@ public static class GamePlaySceneBuilder
             c.medicKitText = hud.MedicKitText;
         });
         rig.Root.AddComponent<PlayerKitHooks>();
+        rig.Root.AddComponent<EnableDisableAudio>();
 
+        var waves = new WaveNumbers(context.WaveScale);
         var managers = new GameObject("GameManager");
         managers.AddComponent<MyNPCWaveManager>(w =>
         {
@@ -87,8 +95,8 @@ public static class GamePlaySceneBuilder
             w.enemyRegistry = registry;
             w.env_Enem_Player_SP_Array = [.. parts.Select((p, e) => new EnvironmentLogic
             {
-                enemies_PerLevel_AtStart = LevelDesign.FirstWave[e],
-                enemies_ToBe_Killed_PerLevel = LevelDesign.KillTargets(e),
+                enemies_PerLevel_AtStart = waves.FirstWave(e),
+                enemies_ToBe_Killed_PerLevel = waves.KillTargets(e),
                 spawnPoints_Parent = p.SpawnPointsParent,
                 enemyPatrolPointsParent = p.PatrolPointsParent,
             })];
@@ -155,7 +163,7 @@ public static class GamePlaySceneBuilder
             c.scriflePickUp_Weapon = rig.Weapons[4];
             c.gernadeWeaaponBehaviour = rig.Grenade;
             c.gernadeLeftText = hud.GrenadeText;
-            c.LevelEnemies = LevelDesign.KillTargets(0);
+            c.LevelEnemies = waves.KillTargets(0);
             c.captureFlagInicator = hud.CaptureFlagIndicator;
             c.levelFlags = [.. parts.SelectMany(p => p.Flags)];
             c.RemainingText = hud.RemainingText;
@@ -168,7 +176,9 @@ public static class GamePlaySceneBuilder
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
 
         var controls = new GameObject("Controls");
-        var touch = controls.AddComponent<TouchControls>(t => t.cursorPanels = [hud.WeaponSelectionPanel]);
+        // The pointer's capture is settled first in the frame, so the controls read this frame's state.
+        controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
+        var touch = controls.AddComponent<TouchControls>();
         ControlBindings.ApplyTo(touch);
         controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
         controls.AddComponent<PauseOnFocusLoss>();

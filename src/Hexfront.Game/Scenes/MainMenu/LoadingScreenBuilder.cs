@@ -1,12 +1,13 @@
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
+using Hexfront.Game.Economy;
 using Hexfront.Game.FrontEnd;
 using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.MainMenu;
 
-/// <summary>The loading screen before the level: the background, a bar over its 2 s, and a tip.</summary>
+/// <summary>The loading screen before the level: the background, a turning arrow, a bar over its 2 s, and a tip.</summary>
 public static class LoadingScreenBuilder
 {
     public const string PanelName = "LoadingScreen";
@@ -19,6 +20,11 @@ public static class LoadingScreenBuilder
         background.preserveAspect = false;
         Label("Title", loading, MenuDesign.Title, TopCenter, new Vector2(0, 220), new Vector2(800, 90), 64, bold: true);
         Label("Loading", loading, "Loading...", Center, new Vector2(0, 60), new Vector2(600, 40), 30, color: UiPalette.TextDim);
+
+        // A circling arrow beside the word turns the way it points while the level loads.
+        var spinner = Picture("Spinner", loading, "restart", Center, new Vector2(-118, 60), new Vector2(38, 38));
+        spinner.color = UiPalette.TextDim;
+        spinner.gameObject.AddComponent<ImageRotator>(r => r.speed = -MenuDesign.LoadingSpinnerDegreesPerSecond);
         var track = Panel("ProgressTrack", loading, Center, new Vector2(0, 120), new Vector2(640, 18), UiPalette.PanelLight);
         var fill = new GameObject("Fill", track.transform);
         fill.AddComponent<RectTransform>().Stretch(2, 2, 2, 2);

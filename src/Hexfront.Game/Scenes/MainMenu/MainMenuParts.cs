@@ -49,6 +49,9 @@ public sealed class MainMenuParts(GameServicesContext context, GameObject canvas
     // ---- Talents page ----
     public GameObject? TalentPanel { get; set; }
 
+    // ---- Rankings page ----
+    public GameObject? RankingPanel { get; set; }
+
     // ---- Confirmations ----
     public ConfirmationParts? Confirmations { get; set; }
 

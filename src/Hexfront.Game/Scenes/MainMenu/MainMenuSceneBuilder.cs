@@ -28,6 +28,7 @@ public static class MainMenuSceneBuilder
         SquadPageBuilder.Build(menu);
         ShopPageBuilder.Build(menu);
         TalentsPageBuilder.Build(menu);
+        RankingsPageBuilder.Build(menu);
         ConfirmationsBuilder.Build(menu);
         QualityPanelBuilder.Build(menu);
         DailyRewardBuilder.Build(menu);
@@ -66,6 +67,7 @@ public static class MainMenuSceneBuilder
             c.teamSelectionPanel = menu.TeamSelectionPanel;
             c.gunMedicSelectionPanel = menu.ShopPanel;
             c.talentPanel = menu.TalentPanel;
+            c.rankingPanel = menu.RankingPanel;
             c.dailyRewardPanel = menu.DailyRewardPanel;
             c.RewardPanel = menu.RewardPanel;
             c.LoadingScreenObj = menu.LoadingScreenObj;

@@ -48,7 +48,6 @@ public static class MainPageBuilder
         var talents = SideButton(left, "TalentsButton", "talent_power", "Talents", 1);
         var talentsLock = LockBadge(talents, "LockTalent", MenuDesign.TalentsUnlockLevels);
         var ranking = SideButton(left, "RankingButton", "medal", "Rankings", 2);
-        SoonNote(ranking);
         var settings = SideButton(left, "SettingsButton", "settings", "Settings", 3);
 
         var right = Group("Right", page);

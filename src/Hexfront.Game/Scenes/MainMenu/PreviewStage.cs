@@ -2,14 +2,14 @@ using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
-using Hexfront.Game.FrontEnd;
+using Hexfront.Game.Economy;
 
 namespace Hexfront.Game.Scenes.MainMenu;
 
 /// <summary>
 /// A small stage out of the way of everything else where a page's models stand, with the camera that draws them into
 /// the picture the page's view shows. Only what stands on the stage's layer is drawn, and only while the view is on
-/// screen. Models turn slowly on their spot (<see cref="Turntable"/>).
+/// screen. Models turn slowly on their spot (<see cref="ItemRotationScript"/>), also while the game stands still.
 /// </summary>
 public sealed class PreviewStage
 {
@@ -58,15 +58,11 @@ public sealed class PreviewStage
     }
 
     /// <summary>A spot for one model, turning from <paramref name="startAngle"/> degrees; build the model under it, then call <see cref="Seal"/>.</summary>
-    public GameObject Spot(string name, float startAngle, float degreesPerSecond, bool active = false)
+    public GameObject Spot(string name, float startAngle, int degreesPerSecond, bool active = false)
     {
         var spot = new GameObject(name, Root.transform, active);
-        spot.AddComponent<Turntable>(t =>
-        {
-            t.angle = startAngle;
-            t.degreesPerSecond = degreesPerSecond;
-        });
         spot.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, startAngle * MathF.PI / 180f);
+        spot.AddComponent<ItemRotationScript>(t => t.speed = degreesPerSecond);
         return spot;
     }
 

@@ -77,6 +77,7 @@ public static class TalentsPageBuilder
             t.audioClip = tick;
             t.audioSource = page.AddComponent<AudioSource>(a => a.clip = tick);
         });
+        page.AddComponent<EnableDisableAudio>();
 
         upgrade.onClick.AddListener(talents.UpgradeBtnClick);
         back.onClick.AddListener(talents.Back);

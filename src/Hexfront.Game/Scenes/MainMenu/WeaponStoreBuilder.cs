@@ -108,6 +108,7 @@ public static class WeaponStoreBuilder
             s.UnlockedSOund = page.AddComponent<AudioSource>(a => a.clip = SoundBank.Shared.FirstOrDefault(c => c.name == "InappSuccess"));
             s.selectedGun = MenuDesign.FirstStorePosition;
         });
+        page.AddComponent<EnableDisableAudio>();
 
         for (var p = 0; p < thumbs.Length; p++)
         {
