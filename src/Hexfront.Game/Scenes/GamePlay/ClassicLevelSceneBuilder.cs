@@ -187,11 +187,12 @@ public static class ClassicLevelSceneBuilder
         {
             var at = points.GetChild(others[i % others.Count]).position + new Vector3(i / others.Count * 1.5f, 0f, 0f);
             var enemy = EngineObject.Instantiate(enemyKinds[i % enemyKinds.Count], at, Quaternion.Identity, level.transform);
+            // As in the story levels, in turn: one hunts the player, one stands watch, one walks the patrol route.
             if (enemy.GetComponent<NpcAI>() is { } ai)
             {
-                ai.huntPlayer = true;
-                ai.standWatch = false;
-                ai.walkOnPatrol = false;
+                ai.huntPlayer = i % 3 == 0;
+                ai.standWatch = i % 3 == 1;
+                ai.walkOnPatrol = i % 3 == 2;
                 ai.waypointGroup = route;
             }
 
