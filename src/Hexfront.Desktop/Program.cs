@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("runtime");
         CommandLineOptions options;
         try
         {
@@ -46,18 +47,13 @@ public static class Program
         using var heldLock = folderLock;
         try
         {
-            using var game = new DesktopGame(options, dataFolder);
-            if (lockProblem is not null)
-            {
-                EngineLog.LogWarning(lockProblem);
-            }
-
             if (options.Headless)
             {
+                using var game = CreateGame(options, dataFolder, lockProblem);
                 return game.LoadFirstScene() ? CareerReport.Finish(game, HeadlessLoop.Run(game)) : ExitCodes.Usage;
             }
 
-            return CareerReport.Finish(game, WindowLoop.Run(game));
+            return WindowLoop.Run(options, () => CreateGame(options, dataFolder, lockProblem), CareerReport.Finish);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -65,5 +61,16 @@ public static class Program
             Console.Error.WriteLine(e);
             return ExitCodes.Failure;
         }
+    }
+
+    private static DesktopGame CreateGame(CommandLineOptions options, string dataFolder, string? lockProblem)
+    {
+        var game = new DesktopGame(options, dataFolder);
+        if (lockProblem is not null)
+        {
+            EngineLog.LogWarning(lockProblem);
+        }
+
+        return game;
     }
 }

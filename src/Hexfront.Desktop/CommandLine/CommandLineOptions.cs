@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public bool StartupTime { get; init; }
 
+    /// <summary>Print where the start-up time went, stage by stage, at the first drawn frame.</summary>
+    public bool StartupTimeline { get; init; }
+
     /// <summary>Print a line before and after each profile save, for scripts that check the saves.</summary>
     public bool PrintSaves { get; init; }
 

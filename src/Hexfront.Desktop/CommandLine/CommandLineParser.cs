@@ -25,6 +25,9 @@ public static class CommandLineParser
           --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames run, the first 60 left out
                              (with --headless: the time each frame took to compute, nothing being drawn)
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
+          --startup-timeline print each stage of the start up to the first drawn frame (runtime, game, scene, window,
+                             fonts, first frame, ...): when it ended and took in ms since process start, its thread,
+                             and the methods compiled just in time so far
           --print-saves      print "saving profile #N sha256=HASH" before each profile save replaces profile.json
                              (HASH: of the new file) and "saved profile #N" once it has
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
@@ -137,6 +140,9 @@ public static class CommandLineParser
                     break;
                 case "--startup-time":
                     o = o with { StartupTime = true };
+                    break;
+                case "--startup-timeline":
+                    o = o with { StartupTimeline = true };
                     break;
                 case "--print-saves":
                     o = o with { PrintSaves = true };
