@@ -35,8 +35,6 @@ public sealed class LevelManager : Component
 
     public int currLevelsCompleted;
 
-    private bool _shown;
-
     public void Initialize()
     {
         currLevelsCompleted = GameConfiguration.GetIntegerKeyValue(GameConfiguration.CompletedLevelsKey);
@@ -129,20 +127,9 @@ public sealed class LevelManager : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        // The list is rebuilt each time it opens, so progress made in a level shows on return.
-        if (_shown)
-        {
-            Initialize();
-        }
-    }
-
-    protected override void Start()
-    {
-        _shown = true;
-        Initialize();
-    }
+    // Built on its first frame; the menu scene is loaded afresh after every level, so progress shows on return, and
+    // coming back from the weapon store keeps the mission chosen.
+    protected override void Start() => Initialize();
 
     protected override void OnDestroy() => Slot.Release(this);
 

@@ -191,6 +191,10 @@ public sealed class MenuKeysTests
         Assert.Equal(2, PlayerPrefs.GetInt(ProfileKeys.SelectedLevel));
         Assert.True(run.Shown(list + "/Levels/Level2/Selected"));
 
+        // The weapon store's way back leads to the classic list, not the story levels.
+        keys.PressOn(list + "/SelectButton", shows: MenuRun.WeaponStore);
+        keys.Back(closes: MenuRun.WeaponStore);
+        Assert.True(run.Shown(list), "going back from the weapon store did not show the classic list");
         keys.PressOn(list + "/SelectButton", shows: MenuRun.WeaponStore);
         keys.PressOn(MenuRun.WeaponStore + "/InfoPanel/SelectButton", shows: MenuRun.SquadPage);
         keys.PressOn(MenuRun.SquadPage + "/NextButton", shows: MenuRun.Shop);
