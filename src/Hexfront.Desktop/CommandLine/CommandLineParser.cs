@@ -38,7 +38,10 @@ public static class CommandLineParser
           --level L          with --environment: store level position L (0-19) as chosen
           --classic N        store classic mission N (1-6) as chosen, as the classic list would (with no --scene,
                              start in GamePlay)
+          --endless          store the endless run as chosen, as the mode page would (with --environment and
+                             --level, in that environment); without it those two store a story level
           --wave-scale K     multiply every level's first wave and kill target by K (1-100; default 1, as designed)
+          --untouchable      keep the player's hit points full in every level (measuring a big wave that must stay alive)
           --extra-shapes N   scatter N extra solid blocks round the play area, out of the way (0-100000): a very large level
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
@@ -132,8 +135,14 @@ public static class CommandLineParser
                 case "--classic":
                     o = o with { Classic = Integer(args, ref i, arg, 1, 6) };
                     break;
+                case "--endless":
+                    o = o with { Endless = true };
+                    break;
                 case "--wave-scale":
                     o = o with { WaveScale = Integer(args, ref i, arg, 1, WaveNumbers.MaxScale) };
+                    break;
+                case "--untouchable":
+                    o = o with { Untouchable = true };
                     break;
                 case "--extra-shapes":
                     o = o with { ExtraShapes = Integer(args, ref i, arg, 0, Hexfront.Game.Scenes.Environments.ScatteredBlocks.MaxCount) };
@@ -164,6 +173,11 @@ public static class CommandLineParser
         if ((o.Environment is null) != (o.Level is null))
         {
             throw new CommandLineException("--environment and --level go together");
+        }
+
+        if (o.Classic is not null && o.Endless)
+        {
+            throw new CommandLineException("--classic and --endless choose different plays; give one");
         }
 
         if (o.Classic is not null && o.Environment is not null)

@@ -51,6 +51,7 @@ public sealed class DesktopGame : IDisposable
             Bot = options.Bot,
             PurchasesFail = options.PurchasesFail,
             WaveScale = options.WaveScale,
+            Untouchable = options.Untouchable,
             ExtraShapes = options.ExtraShapes,
             PurchaseRecordFile = Path.Combine(DataFolder, NativePurchaseRecord.FileName),
         });
@@ -62,6 +63,11 @@ public sealed class DesktopGame : IDisposable
         if (options.Classic is { } mission)
         {
             LevelChoice.StoreClassic(mission);
+        }
+
+        if (options.Endless)
+        {
+            LevelChoice.StoreEndless();
         }
     }
 

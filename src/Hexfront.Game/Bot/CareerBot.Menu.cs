@@ -79,7 +79,7 @@ public sealed partial class CareerBot
                 PlayClassicList(world, path);
                 break;
             case ModePageBuilder.PanelName:
-                Press(world, path + "/StoryCard/Button");
+                Press(world, path + (PlaysEndless() ? "/EndlessCard/Button" : "/StoryCard/Button"));
                 break;
             case LevelSelectionBuilder.PanelName:
                 PlayLevelSelection(world, path);
@@ -189,7 +189,7 @@ public sealed partial class CareerBot
 
         // Now and then (seeded, once per visit of the main page) the classic missions instead of the story.
         _classicVisit ??= Engine.Platform.Random.value < ClassicVisitChance;
-        if (_classicVisit == true && BotSight.Usable(world, path + "/" + MainPageBuilder.ClassicButtonName) is { } classic && BotSight.Reachable(world, classic))
+        if (_classicVisit == true && BotSight.Usable(world, path + "/" + MainPageBuilder.ClassicButtonPath) is { } classic && BotSight.Reachable(world, classic))
         {
             _clicker.Click(classic);
             return;
@@ -216,6 +216,11 @@ public sealed partial class CareerBot
     }
 
     /// <summary>Clicks the button at the path when a press can reach it; false when it cannot.</summary>
+    private bool? _endlessChoice;
+
+    /// <summary>Whether this visit of the mode page plays the endless run, drawn once per visit from the seeded source.</summary>
+    private bool PlaysEndless() => _endlessChoice ??= Engine.Platform.Random.value < endlessShare;
+
     private bool Press(World world, string path)
         => BotSight.Usable(world, path) is { } button && BotSight.Reachable(world, button) && _clicker.Click(button);
 
@@ -224,6 +229,7 @@ public sealed partial class CareerBot
     {
         _page = null;
         _classicVisit = null;
+        _endlessChoice = null;
         _weaponLook = 0;
         _weaponShown = false;
         _memberLook = -1;

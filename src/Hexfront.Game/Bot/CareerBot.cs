@@ -33,6 +33,9 @@ public sealed partial class CareerBot : Component
 
     private static readonly SingleInstance<CareerBot> Slot = new(SingleInstanceRule.KeepFirst);
 
+    /// <summary>Part of the mode page's visits that play the endless run instead of story levels.</summary>
+    public float endlessShare = 0.12f;
+
     /// <summary>Where the figures go; set by the builder.</summary>
     public CareerFigures? figures;
 
@@ -46,6 +49,7 @@ public sealed partial class CareerBot : Component
     private bool? _homeChoice;
     private GameObject? _completePanel;
     private GameObject? _failPanel;
+    private GameObject? _endlessFailPanel;
     private bool _completeSeen;
     private bool _failSeen;
     private int _levelPlays;
@@ -148,6 +152,7 @@ public sealed partial class CareerBot : Component
         _homeChoice = null;
         _completePanel = null;
         _failPanel = null;
+        _endlessFailPanel = null;
         _completeSeen = false;
         _failSeen = false;
         _dailyLooked = false;
@@ -166,6 +171,7 @@ public sealed partial class CareerBot : Component
             _failSeen = false;
             _completePanel = world.FindByPath("Panels/CompletePanel") ?? world.FindByPath(ClassicPanelsBuilder.CanvasName + "/LevelCompletePanel");
             _failPanel = world.FindByPath("Panels/FailPanel") ?? world.FindByPath(ClassicPanelsBuilder.CanvasName + "/LevelFailedPanel");
+            _endlessFailPanel = world.FindByPath("Panels/FailPanelInifiniteMode");
             _levelKey = "level play " + _levelPlays.ToString(System.Globalization.CultureInfo.InvariantCulture);
             CheckNewPlay();
         }
@@ -180,6 +186,12 @@ public sealed partial class CareerBot : Component
         {
             _failSeen = true;
             figures?.NoteFailed();
+        }
+
+        if (!_failSeen && _endlessFailPanel is { activeInHierarchy: true })
+        {
+            _failSeen = true;
+            figures?.NoteEndlessRun();
         }
 
         Watch(world, _levelKey, StuckLevelSeconds);

@@ -22,7 +22,7 @@ public sealed class ClassicListTests
     {
         var run = MenuRun.Start(host);
         run.PassFirstRunPanels();
-        run.Click(MenuRun.MainPage + "/" + MainPageBuilder.ClassicButtonName);
+        run.Click(MenuRun.MainPage + "/" + MainPageBuilder.ClassicButtonPath);
         Assert.True(run.Shown(List));
         host.Frames(2);
         return run;

@@ -177,10 +177,10 @@ public sealed class MenuKeysTests
         const string list = MenuRun.ClassicList;
 
         // In and out again, then in for good: the list opens on Select with the newest open mission chosen.
-        keys.PressOn(Main + MainPageBuilder.ClassicButtonName, shows: list);
+        keys.PressOn(Main + MainPageBuilder.ClassicButtonPath, shows: list);
         keys.Back(closes: list);
         Assert.True(run.Shown(MenuRun.MainPage));
-        keys.PressOn(Main + MainPageBuilder.ClassicButtonName, shows: list);
+        keys.PressOn(Main + MainPageBuilder.ClassicButtonPath, shows: list);
         Assert.Equal("SelectButton", host.World.Ui.Focus.Current?.name);
         Assert.Equal(3, PlayerPrefs.GetInt(ProfileKeys.SelectedLevel));
 

@@ -17,6 +17,9 @@ public static class MainPageBuilder
 
     public const string ClassicButtonName = "ClassicButton";
 
+    /// <summary>Where the Classic button sits under the page.</summary>
+    public const string ClassicButtonPath = "Left/" + ClassicButtonName;
+
     private static readonly Vector2 SideButtonSize = new(270, 62);
     private static readonly Vector2 BottomButtonSize = new(190, 54);
     private const float FirstRowY = MenuDesign.PageTop + 148;
@@ -36,11 +39,7 @@ public static class MainPageBuilder
         var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 112), new Vector2(300, 62), UiPalette.Success);
         Picture("Video", video.gameObject, "video", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
         Label("Caption", video.gameObject, "Free +" + MenuDesign.VideoCashReward, Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
-
-        // The classic missions: their own list of levels.
-        var classic = Button(ClassicButtonName, page, string.Empty, Center, new Vector2(0, 186), new Vector2(300, 62), UiPalette.Secondary);
-        Picture("Icon", classic.gameObject, "medal", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
-        Label("Caption", classic.gameObject, "Classic", Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
+        RewardShine.Add(video.gameObject, new Vector2(300, 62));
 
         var left = Group("Left", page);
         var daily = SideButton(left, "DailyRewardButton", "gift", "Daily reward", 0);
@@ -49,6 +48,9 @@ public static class MainPageBuilder
         var talentsLock = LockBadge(talents, "LockTalent", MenuDesign.TalentsUnlockLevels);
         var ranking = SideButton(left, "RankingButton", "medal", "Rankings", 2);
         var settings = SideButton(left, "SettingsButton", "settings", "Settings", 3);
+
+        // The classic missions: their own list of levels.
+        var classic = SideButton(left, ClassicButtonName, "medal", "Classic", 4);
 
         var right = Group("Right", page);
         var removeAds = PurchaseButton(right, "RemoveAdsButton", "remove_ads", "Remove ads", "remove_ads", 0);
