@@ -1,11 +1,12 @@
 using System.Globalization;
 using Hexfront.Engine.Diagnostics;
+using Hexfront.Game.Level;
 
 namespace Hexfront.Game.Bot;
 
 /// <summary>
 /// What a bot's career came to: levels completed and failed, the lowest balance seen in any frame, the error lines
-/// of the log (it is one of the log's sinks while the career runs), the pages it found itself stuck on, and when the
+/// of the log (but the lines a classic mission writes at error level by design) (it is one of the log's sinks while the career runs), the pages it found itself stuck on, and when the
 /// main page first took a click. The program prints them at the end of the run and fails the run on them.
 /// </summary>
 public sealed class CareerFigures : ILogSink
@@ -35,7 +36,8 @@ public sealed class CareerFigures : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
+        // The classic missions' pause and failure are written at error level on purpose: they are no faults.
+        if (level == LogLevel.Error && !UIController.ErrorLevelLines.Contains(message))
         {
             Errors++;
             FirstError ??= message;

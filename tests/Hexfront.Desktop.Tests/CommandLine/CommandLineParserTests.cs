@@ -55,6 +55,8 @@ public class CommandLineParserTests
     [InlineData("--headless draws nothing", "--headless", "--width", "800")]
     [InlineData("--ads:", "--ads", "rewarded=maybe")]
     [InlineData("--environment and --level go together", "--environment", "2")]
+    [InlineData("--classic must be between 1 and 6, not 7", "--classic", "7")]
+    [InlineData("--classic and --environment/--level choose different levels", "--classic", "2", "--environment", "0", "--level", "1")]
     [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
     [InlineData("--wave-scale must be between 1 and 100, not 0", "--wave-scale", "0")]
     [InlineData("--wave-scale must be between 1 and 100, not -3", "--wave-scale", "-3")]
