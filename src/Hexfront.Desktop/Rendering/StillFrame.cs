@@ -7,10 +7,11 @@ namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
 /// The still part of the interface kept as one picture of the screen. When nothing but the clear colour lies under
-/// the interface (a menu page, no world view), the screen is read back once the graphics up to the first moving
-/// view have been drawn in two frames alike, and that picture is copied to the screen in the frames that follow
-/// for as long as each of those graphics stays exactly as it was. Read from the screen itself, it holds the very
-/// pixels drawing them again would give.
+/// the interface (a menu page, no world view), the screen is read back once a run of graphics from the first one
+/// on has been drawn in two frames alike, and that picture is copied to the screen in the frames that follow for as
+/// long as each of those graphics stays exactly as it was; what comes after them in draw order (a moving view, a
+/// shine sweeping over a button and everything drawn after it) is drawn live over it. Read from the screen itself,
+/// it holds the very pixels drawing them again would give.
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
@@ -20,14 +21,27 @@ internal sealed class StillFrame : IDisposable
     private bool _hasTexture;
     private bool _holds;
 
-    /// <summary>True when the texture holds the first <paramref name="count"/> states exactly as given.</summary>
-    public bool Shows(List<DrawnState> states, int count, int width, int height)
-        => _holds && _hasTexture && _texture.Width == width && _texture.Height == height && Same(_held, states, count);
+    /// <summary>How many graphics, from the first on, the kept picture holds.</summary>
+    public int HeldCount => _held.Count;
 
-    /// <summary>True when the first <paramref name="count"/> states are those of the frame before: worth keeping.</summary>
-    public bool Settled(List<DrawnState> states, int count) => Same(_lastFrame, states, count);
+    /// <summary>True when the texture holds the first <see cref="HeldCount"/> states exactly as given, all within the first <paramref name="limit"/>.</summary>
+    public bool Shows(List<DrawnState> states, int limit, int width, int height)
+        => _holds && _hasTexture && _texture.Width == width && _texture.Height == height && _held.Count <= limit && SamePrefix(_held, states, _held.Count);
 
-    /// <summary>Notes this frame's states, for <see cref="Settled"/> in the next.</summary>
+    /// <summary>How many states, from the first on and within the first <paramref name="limit"/>, are those of the frame before: worth keeping.</summary>
+    public int SettledLength(List<DrawnState> states, int limit)
+    {
+        var n = Math.Min(limit, _lastFrame.Count);
+        var i = 0;
+        while (i < n && _lastFrame[i].Equals(states[i]))
+        {
+            i++;
+        }
+
+        return i;
+    }
+
+    /// <summary>Notes this frame's states, for <see cref="SettledLength"/> in the next.</summary>
     public void Remember(List<DrawnState> states, int count)
     {
         _lastFrame.Clear();
@@ -104,9 +118,9 @@ internal sealed class StillFrame : IDisposable
         _holds = false;
     }
 
-    private static bool Same(List<DrawnState> kept, List<DrawnState> states, int count)
+    private static bool SamePrefix(List<DrawnState> kept, List<DrawnState> states, int count)
     {
-        if (kept.Count != count)
+        if (kept.Count != count || states.Count < count)
         {
             return false;
         }

@@ -10,9 +10,9 @@ namespace Hexfront.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text,
 /// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
-/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, what has
-/// not changed since the frame before, up to the first moving view or text field, is copied from one kept picture
-/// (<see cref="StillFrame"/>).
+/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, the run of
+/// graphics from the first on that has not changed since the frame before, up to the first moving view or text field,
+/// is copied from one kept picture (<see cref="StillFrame"/>) and the rest is drawn over it.
 /// </summary>
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields) : IDisposable
 {
@@ -37,20 +37,20 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         var (width, height) = (world.Screen.width, world.Screen.height);
         if (!overWorld && stillEnd > 0)
         {
-            if (_still.Shows(_states, stillEnd, width, height))
+            var settled = _still.SettledLength(_states, stillEnd);
+            if (_still.Shows(_states, stillEnd, width, height) && settled <= _still.HeldCount)
             {
                 _still.Draw();
+                start = _still.HeldCount;
             }
-            else
+            else if (settled > 0)
             {
-                DrawRange(world, 0, stillEnd);
-                if (_still.Settled(_states, stillEnd))
-                {
-                    _still.Keep(_states, stillEnd, width, height);
-                }
+                // A longer run stands still than the picture holds (or the picture no longer shows what is drawn):
+                // keep the run that stood still since the frame before, and draw the rest live over it.
+                DrawRange(world, 0, settled);
+                _still.Keep(_states, settled, width, height);
+                start = settled;
             }
-
-            start = stillEnd;
         }
         else
         {
