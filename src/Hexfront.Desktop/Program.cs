@@ -46,6 +46,12 @@ public static class Program
         using var heldLock = folderLock;
         try
         {
+            if (options.Monkey)
+            {
+                using var run = new MonkeyRun(options, dataFolder);
+                return options.Headless ? HeadlessLoop.RunMonkey(run) : WindowLoop.Run(run.Game, run);
+            }
+
             using var game = new DesktopGame(options, dataFolder);
             if (lockProblem is not null)
             {

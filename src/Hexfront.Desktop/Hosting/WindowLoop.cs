@@ -12,13 +12,15 @@ namespace Hexfront.Desktop.Hosting;
 /// <summary>The game in a real window: input in, one world frame, the world and interface drawn, sound out.</summary>
 public static class WindowLoop
 {
-    public static int Run(DesktopGame game)
+    /// <param name="game">The game to run.</param>
+    /// <param name="monkey">A monkey run around the game's frames (it starts a new game on a quit), or none.</param>
+    public static int Run(DesktopGame game, MonkeyRun? monkey = null)
     {
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
         var options = game.Options;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        var measuring = options.FrameTimes || options.Frames is not null;
+        var measuring = options.FrameTimes || options.Frames is not null || options.Monkey;
         if (!measuring)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -34,7 +36,7 @@ public static class WindowLoop
 
         try
         {
-            return RunOpenWindow(game);
+            return RunOpenWindow(game, monkey);
         }
         finally
         {
@@ -42,20 +44,24 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpenWindow(DesktopGame game)
+    private static int RunOpenWindow(DesktopGame game, MonkeyRun? monkey)
     {
         var options = game.Options;
         var world = game.World;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
-        var measuring = options.FrameTimes || options.Frames is not null;
+        // The monkey runs unheld too: its gestures, not the clock, set the pace.
+        var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
         if (!measuring)
         {
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
 
-        // In the real window an address opens in the desktop's browser or mail program.
-        world.Application.UrlOpener = new SystemUrlOpener();
+        // In the real window an address opens in the desktop's browser or mail program; the monkey's are only captured.
+        if (monkey is null)
+        {
+            world.Application.UrlOpener = new SystemUrlOpener();
+        }
 
         using var audio = OpenAudio(options.Mute);
         if (audio is not null)
@@ -93,13 +99,47 @@ public static class WindowLoop
 
         var display = new WindowDisplay(measuring);
 
-        while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
+        while (!WindowShouldClose() && (frames is null || count < frames))
         {
+            if (monkey is null)
+            {
+                if (world.Application.QuitRequested)
+                {
+                    break;
+                }
+            }
+            else
+            {
+                if (monkey.Done)
+                {
+                    break;
+                }
+
+                if (world.Application.QuitRequested)
+                {
+                    // The game quit: a new one starts in the same window, over the same profile.
+                    world.Audio.StopAll();
+                    game = monkey.Restart();
+                    world = game.World;
+                    if (audio is not null)
+                    {
+                        world.Audio.Backend = audio;
+                    }
+                }
+
+                monkey.BeforeFrame();
+                if (world.Input.Synthetic.TakeWindowSize() is { } size && !IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    SetWindowSize(size.Width, size.Height);
+                }
+            }
+
             var last = frames is { } n && count == n - 1;
             display.Apply(world.Display);
             world.Screen.width = GetScreenWidth();
             world.Screen.height = GetScreenHeight();
-            world.Application.SetFocus(IsWindowFocused());
+            // A focus change the monkey plays holds the focus away as a real one does.
+            world.Application.SetFocus(IsWindowFocused() && !world.Input.Synthetic.FocusAway);
             if (!world.Application.isFocused)
             {
                 world.Input.ReleaseAll();
@@ -107,7 +147,23 @@ public static class WindowLoop
 
             input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
             var delta = count == 0 ? 0f : GetFrameTime();
-            world.Frame(delta, () =>
+            Exception? escaped = null;
+            try
+            {
+                FrameAndDraw(world, delta);
+            }
+            catch (Exception e) when (monkey is not null && e is not OutOfMemoryException)
+            {
+                escaped = e;
+            }
+
+            monkey?.AfterFrame(escaped);
+            if (escaped is not null)
+            {
+                world.Application.Quit();
+            }
+
+            void FrameAndDraw(Engine.Core.World world, float delta) => world.Frame(delta, () =>
             {
                 BeginDrawing();
                 ClearBackground(UiStyle.Background);
@@ -130,6 +186,7 @@ public static class WindowLoop
 
                 EndDrawing();
             });
+
             timer.FrameEnded();
             if (!startupReported)
             {
@@ -159,6 +216,11 @@ public static class WindowLoop
         if (!screenshotSaved && count < frames)
         {
             EngineLog.LogError($"The run ended after {count} of {frames} frames, so no screenshot was taken.");
+        }
+
+        if (monkey is not null)
+        {
+            return monkey.Finish();
         }
 
         return screenshotSaved ? ExitCodes.Ok : ExitCodes.ScreenshotFailed;

@@ -35,7 +35,7 @@ public sealed class CareerFigures : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
+        if (level == LogLevel.Error && !KnownErrorLines.IsKnown(message))
         {
             Errors++;
             FirstError ??= message;
