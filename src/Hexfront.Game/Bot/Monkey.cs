@@ -15,6 +15,7 @@ namespace Hexfront.Game.Bot;
 /// </summary>
 public sealed class Monkey(int seed)
 {
+    private readonly Dictionary<string, long> _sceneFrames = new(StringComparer.Ordinal);
     private bool _listening;
 
     public int Seed { get; } = seed;
@@ -49,8 +50,14 @@ public sealed class Monkey(int seed)
 
     public void BeforeFrame(World world, AdMediationSdk? ads = null) => Hand.Step(world, ads);
 
+    /// <summary>Frames run in each scene, to see how far the gestures got.</summary>
+    public IReadOnlyDictionary<string, long> SceneFrames => _sceneFrames;
+
     public void AfterFrame(World world, Exception? escaped = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        var scene = world.ActiveScene.name ?? "";
+        _sceneFrames[scene] = _sceneFrames.GetValueOrDefault(scene) + 1;
         var before = Watch.Violations;
         Watch.AfterFrame(world, escaped);
         if (before == 0 && Watch.Violations > 0)
@@ -72,13 +79,13 @@ public sealed class Monkey(int seed)
     }
 
     /// <summary>
-    /// <c>events=N frames=N violations=N seed=S restarts=N</c>, and with a violation
+    /// <c>events=N frames=N violations=N seed=S restarts=N scenes=Name:frames,...</c>, and with a violation
     /// <c>first_violation_frame=F first_violation="..." after="gesture"</c>.
     /// </summary>
     public string Report()
     {
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"events={Hand.Events} frames={Watch.Frames} violations={Watch.Violations} seed={Seed} restarts={Restarts}");
+            $"events={Hand.Events} frames={Watch.Frames} violations={Watch.Violations} seed={Seed} restarts={Restarts} scenes={string.Join(',', _sceneFrames.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + ":" + p.Value))}");
         if (Watch.First is { } first)
         {
             line += string.Create(CultureInfo.InvariantCulture, $" first_violation_frame={first.Frame} first_violation=\"{first.What}\" after=\"{GestureBeforeFirst}\"");

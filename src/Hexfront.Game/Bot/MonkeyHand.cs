@@ -40,7 +40,10 @@ public sealed class MonkeyHand
     private readonly RandomSource _random = new();
     private readonly List<Selectable> _candidates = [];
     private readonly HashSet<Selectable> _seen = [];
+    private readonly Dictionary<string, int> _clicks = new(StringComparer.Ordinal);
+    private readonly Dictionary<Selectable, string> _paths = [];
     private int _pause;
+    private int _enterRun;
 
     /// <param name="seed">Seeds the hand's own random source: the same seed on the same start plays the same gestures.</param>
     public MonkeyHand(int seed) => _random.InitState(seed);
@@ -79,7 +82,23 @@ public sealed class MonkeyHand
     private bool Pick(World world, SyntheticInput hand, AdMediationSdk? ads)
     {
         var screen = world.Screen;
+        if (_enterRun > 0)
+        {
+            _enterRun--;
+            LastGesture = "tap Return (in a run)";
+            return hand.Tap(KeyCode.Return);
+        }
+
         var roll = _random.value;
+        if (roll < 0.05f)
+        {
+            // Enter again and again, as a player hurrying on does: each page opens with the focus on its way on, so a run of
+            // them goes deep (past the main page, the mode page, the level selection, the store and the shop into a level).
+            _enterRun = _random.Range(1, 9);
+            LastGesture = "tap Return (a run starts)";
+            return hand.Tap(KeyCode.Return);
+        }
+
         if (roll < 0.60f)
         {
             return ClickWidget(world, hand, ads);
@@ -144,35 +163,42 @@ public sealed class MonkeyHand
     {
         var roll = _random.value;
         KeyCode key;
-        if (roll < 0.05f)
+        if (roll < 0.25f)
+        {
+            // The menu's pages open with the focus on their way on: Enter goes deeper.
+            LastGesture = "tap Return";
+            return hand.Tap(KeyCode.Return);
+        }
+
+        if (roll < 0.29f)
         {
             LastGesture = "tap Escape";
             return hand.Tap(KeyCode.Escape);
         }
 
-        if (roll < 0.07f)
+        if (roll < 0.31f)
         {
             LastGesture = "tap F11";
             return hand.Tap(KeyCode.F11);
         }
 
-        if (roll < 0.09f)
+        if (roll < 0.33f)
         {
             LastGesture = "tap Alt+Enter";
             return hand.Tap(KeyCode.LeftAlt, KeyCode.Return);
         }
 
-        if (roll < 0.12f)
+        if (roll < 0.36f)
         {
             LastGesture = "tap Shift+Tab";
             return hand.Tap(KeyCode.LeftShift, KeyCode.Tab);
         }
 
-        if (roll < 0.55f)
+        if (roll < 0.65f)
         {
             key = MenuKeys[_random.Range(0, MenuKeys.Length)];
         }
-        else if (roll < 0.8f)
+        else if (roll < 0.85f)
         {
             key = GameKeys[_random.Range(0, GameKeys.Length)];
         }
@@ -204,9 +230,10 @@ public sealed class MonkeyHand
             return hand.Click(point);
         }
 
-        var target = _candidates[_random.Range(0, _candidates.Count)];
+        var target = _random.value < 0.5f ? _candidates[_random.Range(0, _candidates.Count)] : LeastClicked();
+        _clicks[PathOf(target)] = _clicks.GetValueOrDefault(PathOf(target)) + 1;
         var rect = UiSystem.RectOf(target);
-        var path = PathOf(target.gameObject);
+        var path = PathOf(target);
         if (target is Slider && _random.value < 0.7f)
         {
             var to = new Vector2(_random.Range(rect.x, rect.xMax), rect.center.Y);
@@ -216,6 +243,32 @@ public sealed class MonkeyHand
 
         LastGesture = $"click {path}";
         return hand.Click(rect.center);
+    }
+
+    /// <summary>
+    /// One of the widgets shown, those clicked less so far (by their place in the scene, over every game of the run)
+    /// more likely: pages and boxes seen less get their turn, and the way out (the exit box's Quit) does not win
+    /// over the way in on every new start.
+    /// </summary>
+    private Selectable LeastClicked()
+    {
+        var total = 0f;
+        foreach (var c in _candidates)
+        {
+            total += 1f / (1 + _clicks.GetValueOrDefault(PathOf(c)));
+        }
+
+        var pick = _random.Range(0f, total);
+        foreach (var c in _candidates)
+        {
+            pick -= 1f / (1 + _clicks.GetValueOrDefault(PathOf(c)));
+            if (pick <= 0f)
+            {
+                return c;
+            }
+        }
+
+        return _candidates[^1];
     }
 
     /// <summary>The selectables that a click at their middle would reach now: shown, interactable and not covered there.</summary>
@@ -253,14 +306,27 @@ public sealed class MonkeyHand
 
     private Vector2 RandomPoint(ScreenState screen) => new(_random.Range(0f, screen.width - 1), _random.Range(0f, screen.height - 1));
 
-    private static string PathOf(GameObject go)
+    private string PathOf(Selectable selectable)
     {
+        if (_paths.TryGetValue(selectable, out var known))
+        {
+            return known;
+        }
+
+        if (_paths.Count > 4096)
+        {
+            // The widgets of games long gone.
+            _paths.Clear();
+        }
+
+        var go = selectable.gameObject;
         var path = go.name;
         for (var t = go.transform.parent; t is not null; t = t.parent)
         {
             path = t.gameObject.name + "/" + path;
         }
 
+        _paths[selectable] = path;
         return path;
     }
 }
