@@ -87,7 +87,7 @@ public sealed class MonkeyWatch : ILogSink
             return;
         }
 
-        if (Difference(saved, file.Snapshot()) is { } difference)
+        if (Difference(file.Snapshot(), saved) is { } difference)
         {
             Violation("the saved profile differs from the live one: " + difference);
         }
@@ -164,9 +164,16 @@ public sealed class MonkeyWatch : ILogSink
         return space > 0 && message.AsSpan(0, space).EndsWith("Exception", StringComparison.Ordinal);
     }
 
+    /// <summary>The message without its stack trace (the log writes a line break inside a message as the two characters \n).</summary>
     private static string FirstLine(string message)
     {
         var end = message.IndexOf('\n', StringComparison.Ordinal);
+        var written = message.IndexOf("\\n", StringComparison.Ordinal);
+        if (end < 0 || (written >= 0 && written < end))
+        {
+            end = written;
+        }
+
         return end < 0 ? message : message[..end];
     }
 }
