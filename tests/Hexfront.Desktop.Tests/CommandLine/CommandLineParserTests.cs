@@ -27,6 +27,16 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void The_monkey_takes_its_gestures_and_a_seed()
+    {
+        var o = CommandLineParser.Parse(["--headless", "--monkey", "--events", "500", "--seed", "3"]);
+
+        Assert.True(o.Monkey);
+        Assert.Equal((500, 3), (o.MonkeyEvents, o.Seed));
+        Assert.Null(CommandLineParser.Parse(["--monkey"]).MonkeyEvents);
+    }
+
+    [Fact]
     public void No_flags_means_the_default_window()
     {
         var o = CommandLineParser.Parse([]);
@@ -53,6 +63,9 @@ public class CommandLineParserTests
     [InlineData("--ads:", "--ads", "rewarded=maybe")]
     [InlineData("--environment and --level go together", "--environment", "2")]
     [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
+    [InlineData("--events goes with --monkey", "--events", "10")]
+    [InlineData("--monkey plays alone", "--monkey", "--bot")]
+    [InlineData("--events must be between 1 and", "--monkey", "--events", "0")]
     public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
