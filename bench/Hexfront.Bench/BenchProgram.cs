@@ -8,9 +8,14 @@ public static class BenchProgram
 
         Benchmarks:
           engine-overhead   per-frame cost, with its spread, and allocation of the engine with 1,000 active components that do nothing (BenchmarkDotNet)
-          startup           time from process start to the first drawn frame of the game (needs a display, e.g. xvfb-run)
-          level [E]         a whole story level (environment E, level 1) played by the bot headless at 60 Hz: frames per second and bytes per frame
-        """;
+          startup [--bare anchor.dll] [--game hexfront.dll] [--runs N]
+                            time from process start to the first drawn frame, into the menu and straight into a level,
+                            in turn with the bare window scene when given; the published build by default (needs a display)
+          level [E] [...]   a story level (environment E, level 1) played by the bot headless at 60 Hz: milliseconds per frame
+                            (median, lowest and highest of several plays), bytes per frame, and the bytes of frames that
+                            create, destroy and re-text nothing
+
+        """ + LevelBenchmark.Usage;
 
     public static int Run(string[] args)
     {

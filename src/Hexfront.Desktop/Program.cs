@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("runtime");
         CommandLineOptions options;
         try
         {
@@ -48,22 +49,23 @@ public static class Program
         {
             if (options.Monkey)
             {
-                using var run = new MonkeyRun(options, dataFolder);
-                return options.Headless ? HeadlessLoop.RunMonkey(run) : WindowLoop.Run(run.Game, run);
-            }
+                using var run = new MonkeyRun(() => CreateGame(options with { Seed = MonkeyRun.SeedOf(options) }, dataFolder, lockProblem), MonkeyRun.SeedOf(options), options);
+                if (options.Headless)
+                {
+                    run.Begin();
+                    return HeadlessLoop.RunMonkey(run);
+                }
 
-            using var game = new DesktopGame(options, dataFolder);
-            if (lockProblem is not null)
-            {
-                EngineLog.LogWarning(lockProblem);
+                return WindowLoop.Run(options, run.Begin, (_, _) => run.Finish(), run);
             }
 
             if (options.Headless)
             {
+                using var game = CreateGame(options, dataFolder, lockProblem);
                 return game.LoadFirstScene() ? CareerReport.Finish(game, HeadlessLoop.Run(game)) : ExitCodes.Usage;
             }
 
-            return CareerReport.Finish(game, WindowLoop.Run(game));
+            return WindowLoop.Run(options, () => CreateGame(options, dataFolder, lockProblem), CareerReport.Finish);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -71,5 +73,16 @@ public static class Program
             Console.Error.WriteLine(e);
             return ExitCodes.Failure;
         }
+    }
+
+    private static DesktopGame CreateGame(CommandLineOptions options, string dataFolder, string? lockProblem)
+    {
+        var game = new DesktopGame(options, dataFolder);
+        if (lockProblem is not null)
+        {
+            EngineLog.LogWarning(lockProblem);
+        }
+
+        return game;
     }
 }

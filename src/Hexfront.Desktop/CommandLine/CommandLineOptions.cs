@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public bool StartupTime { get; init; }
 
+    /// <summary>Print where the start-up time went, stage by stage, at the first drawn frame.</summary>
+    public bool StartupTimeline { get; init; }
+
     /// <summary>Print a line before and after each profile save, for scripts that check the saves.</summary>
     public bool PrintSaves { get; init; }
 
@@ -62,4 +65,10 @@ public sealed record CommandLineOptions
 
     /// <summary>Level position 0-19 to store as the level selection before starting.</summary>
     public int? Level { get; init; }
+
+    /// <summary>What every level's first wave and kill target are multiplied by.</summary>
+    public int WaveScale { get; init; } = 1;
+
+    /// <summary>Extra solid blocks scattered round the play area.</summary>
+    public int ExtraShapes { get; init; }
 }

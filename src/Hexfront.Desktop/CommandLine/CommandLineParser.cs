@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexfront.Game.Scenes;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Desktop.CommandLine;
@@ -24,6 +25,9 @@ public static class CommandLineParser
           --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames run, the first 60 left out
                              (with --headless: the time each frame took to compute, nothing being drawn)
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
+          --startup-timeline print each stage of the start up to the first drawn frame (runtime, game, scene, window,
+                             fonts, first frame, ...): when it ended and took in ms since process start, its thread,
+                             and the methods compiled just in time so far
           --print-saves      print "saving profile #N sha256=HASH" before each profile save replaces profile.json
                              (HASH: of the new file) and "saved profile #N" once it has
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
@@ -36,6 +40,8 @@ public static class CommandLineParser
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
+          --wave-scale K     multiply every level's first wave and kill target by K (1-100; default 1, as designed)
+          --extra-shapes N   scatter N extra solid blocks round the play area, out of the way (0-100000): a very large level
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
@@ -131,8 +137,17 @@ public static class CommandLineParser
                 case "--level":
                     o = o with { Level = Integer(args, ref i, arg, 0, 19) };
                     break;
+                case "--wave-scale":
+                    o = o with { WaveScale = Integer(args, ref i, arg, 1, WaveNumbers.MaxScale) };
+                    break;
+                case "--extra-shapes":
+                    o = o with { ExtraShapes = Integer(args, ref i, arg, 0, Hexfront.Game.Scenes.Environments.ScatteredBlocks.MaxCount) };
+                    break;
                 case "--startup-time":
                     o = o with { StartupTime = true };
+                    break;
+                case "--startup-timeline":
+                    o = o with { StartupTimeline = true };
                     break;
                 case "--print-saves":
                     o = o with { PrintSaves = true };

@@ -12,30 +12,45 @@ namespace Hexfront.Desktop.Hosting;
 /// </summary>
 public sealed class MonkeyRun : IDisposable
 {
+    private static readonly int FreshSeed = new RandomSource().Seed;
+
+    private readonly Func<DesktopGame> _createGame;
     private readonly CommandLineOptions _options;
-    private readonly string _dataFolder;
     private readonly long _events;
+    private DesktopGame? _game;
     private bool _finished;
 
-    public MonkeyRun(CommandLineOptions options, string dataFolder)
+    /// <param name="createGame">Makes a game over the run's data folder, seeded with <paramref name="seed"/>; called for the first game and after every quit.</param>
+    /// <param name="seed">The seed of the monkey's hand (and of every game it starts).</param>
+    /// <param name="options">The command line of the run.</param>
+    public MonkeyRun(Func<DesktopGame> createGame, int seed, CommandLineOptions options)
     {
+        ArgumentNullException.ThrowIfNull(createGame);
         ArgumentNullException.ThrowIfNull(options);
-        var seed = options.Seed ?? new RandomSource().Seed;
-        _options = options with { Seed = seed };
-        _dataFolder = dataFolder;
+        _createGame = createGame;
+        _options = options;
         _events = options.MonkeyEvents ?? CommandLineOptions.DefaultMonkeyEvents;
         Monkey = new Monkey(seed);
-        Monkey.Start();
-        Game = Open();
     }
+
+    /// <summary>The run's seed: the command line's, else one drawn for this process (the report names it).</summary>
+    public static int SeedOf(CommandLineOptions options) => options?.Seed ?? FreshSeed;
 
     public Monkey Monkey { get; }
 
     /// <summary>The game now running; a restart replaces it.</summary>
-    public DesktopGame Game { get; private set; }
+    public DesktopGame Game => _game ?? throw new InvalidOperationException("The monkey's run has not begun.");
 
     /// <summary>The gestures asked for are played, or the frames asked for are run.</summary>
     public bool Done => Monkey.Hand.Events >= _events || (_options.Frames is { } frames && Monkey.Watch.Frames >= frames);
+
+    /// <summary>Starts watching and makes the first game (a window makes it on its worker thread, which then loads its first scene).</summary>
+    public DesktopGame Begin()
+    {
+        Monkey.Start();
+        _game = Open();
+        return _game;
+    }
 
     public void BeforeFrame() => Monkey.BeforeFrame(Game.World, Game.Services.AdSdk);
 
@@ -48,10 +63,10 @@ public sealed class MonkeyRun : IDisposable
         Game.Dispose();
         var left = backend.Snapshot();
         Monkey.Watch.CheckSavedProfile(backend);
-        Game = Open();
+        _game = Open();
         Monkey.Restarted(left, PlayerPrefs.Backend.Snapshot());
-        Game.LoadFirstScene();
-        return Game;
+        _game.LoadFirstScene();
+        return _game;
     }
 
     /// <summary>Ends the last game, checks the profile it saved, prints the report line and gives the exit code.</summary>
@@ -59,7 +74,7 @@ public sealed class MonkeyRun : IDisposable
     {
         var backend = PlayerPrefs.Backend;
         _finished = true;
-        Game.Dispose();
+        _game?.Dispose();
         Monkey.Watch.CheckSavedProfile(backend);
         Monkey.Stop();
         Console.WriteLine(Monkey.Report());
@@ -70,7 +85,7 @@ public sealed class MonkeyRun : IDisposable
     {
         if (!_finished)
         {
-            Game.Dispose();
+            _game?.Dispose();
         }
 
         Monkey.Stop();
@@ -78,7 +93,7 @@ public sealed class MonkeyRun : IDisposable
 
     private DesktopGame Open()
     {
-        var game = new DesktopGame(_options, _dataFolder);
+        var game = _createGame();
         game.World.Application.UrlOpener = new CapturingUrlOpener();
         return game;
     }

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Hexfront.Desktop.CommandLine;
 using Hexfront.Desktop.Platform;
 using Hexfront.Desktop.Rendering;
 using Hexfront.Engine.Audio;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,72 +12,73 @@ namespace Hexfront.Desktop.Hosting;
 /// <summary>The game in a real window: input in, one world frame, the world and interface drawn, sound out.</summary>
 public static class WindowLoop
 {
-    /// <param name="game">The game to run.</param>
-    /// <param name="monkey">A monkey run around the game's frames (it starts a new game on a quit), or none.</param>
-    public static int Run(DesktopGame game, MonkeyRun? monkey = null)
+    /// <param name="options">The command line of this run.</param>
+    /// <param name="createGame">Makes the game; it runs on a worker thread while the window opens.</param>
+    /// <param name="finish">Given the game and the run's exit code once the window has closed, gives the exit code; the game goes after it.</param>
+    /// <param name="monkey">A monkey run around the game's frames (it starts a new game in the window on a quit), or none.</param>
+    public static int Run(CommandLineOptions options, Func<DesktopGame> createGame, Func<DesktopGame, int, int> finish, MonkeyRun? monkey = null)
     {
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
-        var options = game.Options;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        var measuring = options.FrameTimes || options.Frames is not null || options.Monkey;
+        // The monkey runs unheld too: its gestures, not the clock, set the pace.
+        var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
         if (!measuring)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         SetConfigFlags(flags);
+        using var starting = new StartingGame(createGame, options.Mute);
         InitWindow(options.Width, options.Height, "Hexfront");
+        StartupTimeline.Mark("window");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("hexfront: the window could not be opened (no display or no OpenGL 3.3 driver). Try --headless.");
             return ExitCodes.NoDisplay;
         }
 
+        DesktopGame? game = null;
+        var windowOpen = true;
         try
         {
-            return RunOpenWindow(game, monkey);
+            var exitCode = RunOpenWindow(options, starting, monkey, out game);
+            CloseWindow();
+            windowOpen = false;
+            return finish(game!, exitCode);
         }
         finally
         {
-            CloseWindow();
+            if (windowOpen)
+            {
+                CloseWindow();
+            }
+
+            // The game goes once the window has, as the last save and the log come after it.
+            game?.Dispose();
         }
     }
 
-    private static int RunOpenWindow(DesktopGame game, MonkeyRun? monkey)
+    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, MonkeyRun? monkey, out DesktopGame? game)
     {
-        var options = game.Options;
-        var world = game.World;
+        game = null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
-        // The monkey runs unheld too: its gestures, not the clock, set the pace.
         var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
         if (!measuring)
         {
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         }
 
-        // In the real window an address opens in the desktop's browser or mail program; the monkey's are only captured.
-        if (monkey is null)
-        {
-            world.Application.UrlOpener = new SystemUrlOpener();
-        }
-
-        using var audio = OpenAudio(options.Mute);
-        if (audio is not null)
-        {
-            world.Audio.Backend = audio;
-        }
-
-        using var fonts = new FontBook();
+        // Only the fonts' textures wait for the window; their glyphs are drawn beforehand.
+        using var fonts = new FontBook(starting.Glyphs());
+        StartupTimeline.Mark("fonts");
         using var worldRenderer = new WorldRenderer();
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
         using var views = new ViewTextures(worldRenderer);
         var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
-        world.Ui.TextMeasure = new FontTextMeasure(fonts);
-        world.Application.Clipboard = new RaylibClipboard();
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -85,8 +86,18 @@ public static class WindowLoop
         var count = 0;
         var startupReported = false;
         var screenshotSaved = options.Screenshot is null;
+        StartupTimeline.Mark("renderers");
 
-        if (!game.LoadFirstScene())
+        var (started, startedAudio, sceneLoaded) = starting.Join();
+        game = started;
+        using var audio = startedAudio;
+        var world = game.World;
+
+        // Text fields measure and copy only as the frames run, so these come once the worker has built the scene.
+        world.Ui.TextMeasure = new FontTextMeasure(fonts);
+        world.Application.Clipboard = new RaylibClipboard();
+        StartupTimeline.Mark("joined");
+        if (!sceneLoaded)
         {
             return ExitCodes.Usage;
         }
@@ -121,6 +132,8 @@ public static class WindowLoop
                     world.Audio.StopAll();
                     game = monkey.Restart();
                     world = game.World;
+                    world.Ui.TextMeasure = new FontTextMeasure(fonts);
+                    world.Application.Clipboard = new RaylibClipboard();
                     if (audio is not null)
                     {
                         world.Audio.Backend = audio;
@@ -160,6 +173,7 @@ public static class WindowLoop
             monkey?.AfterFrame(escaped);
             if (escaped is not null)
             {
+                // What a broken frame left behind cannot be trusted: the game starts again, as a player would.
                 world.Application.Quit();
             }
 
@@ -191,6 +205,12 @@ public static class WindowLoop
             if (!startupReported)
             {
                 startupReported = true;
+                StartupTimeline.Mark("first frame");
+                if (options.StartupTimeline)
+                {
+                    Console.Write(StartupTimeline.Report());
+                }
+
                 if (options.StartupTime)
                 {
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={StartupClock.MillisecondsSinceProcessStart():0}"));
@@ -218,35 +238,7 @@ public static class WindowLoop
             EngineLog.LogError($"The run ended after {count} of {frames} frames, so no screenshot was taken.");
         }
 
-        if (monkey is not null)
-        {
-            return monkey.Finish();
-        }
-
         return screenshotSaved ? ExitCodes.Ok : ExitCodes.ScreenshotFailed;
-    }
-
-    private static RaylibAudioBackend? OpenAudio(bool mute)
-    {
-        if (mute)
-        {
-            return null;
-        }
-
-        if (!AudioDeviceProbe.MayHaveDevice())
-        {
-            EngineLog.LogWarning("No sound card or sound server found; the game runs silent.");
-            return null;
-        }
-
-        InitAudioDevice();
-        if (IsAudioDeviceReady())
-        {
-            return new RaylibAudioBackend();
-        }
-
-        EngineLog.LogWarning("No audio device could be opened; the game runs silent.");
-        return null;
     }
 
     private static bool SaveScreenshot(string path)

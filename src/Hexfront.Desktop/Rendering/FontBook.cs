@@ -34,10 +34,12 @@ public sealed class FontBook : IDisposable
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
-    public FontBook()
+    /// <summary>Makes the fonts from glyphs drawn beforehand (<see cref="Rasterise"/>); the window must be open.</summary>
+    public FontBook(Glyphs glyphs)
     {
-        (Regular, _ownsRegular, RegularPath) = Load(Candidates);
-        (Bold, _ownsBold, _) = Load(BoldCandidates);
+        ArgumentNullException.ThrowIfNull(glyphs);
+        (Regular, _ownsRegular, RegularPath) = Load(glyphs.Regular);
+        (Bold, _ownsBold, _) = Load(glyphs.Bold);
         if (!_ownsBold)
         {
             Bold = Regular;
@@ -47,6 +49,14 @@ public sealed class FontBook : IDisposable
         {
             EngineLog.LogWarning("No TrueType font found (looked for DejaVu, Liberation and Noto); using the built-in font.");
         }
+    }
+
+    /// <summary>Finds the fonts and draws their glyphs; needs no window, so it can run while the window opens.</summary>
+    public static Glyphs Rasterise()
+    {
+        // Latin-1 covers the game's texts, the pound and euro-free price tags and accented player names.
+        var codepoints = Enumerable.Range(32, 224).Append(0x2026).Append(0x2022).ToArray();
+        return new Glyphs(FontGlyphs.Rasterise(Candidates, BaseSize, codepoints), FontGlyphs.Rasterise(BoldCandidates, BaseSize, codepoints));
     }
 
     public Font Regular { get; }
@@ -71,27 +81,32 @@ public sealed class FontBook : IDisposable
         }
     }
 
-    private static (Font Font, bool Owned, string? Path) Load(string[] paths)
+    private static (Font Font, bool Owned, string? Path) Load(FontGlyphs? glyphs)
     {
-        // Latin-1 covers the game's texts, the pound and euro-free price tags and accented player names.
-        var codepoints = Enumerable.Range(32, 224).Append(0x2026).Append(0x2022).ToArray();
-        foreach (var path in paths)
+        if (glyphs is null)
         {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-
-            var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
-            {
-                continue;
-            }
-
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            return (font, true, path);
+            return (GetFontDefault(), false, null);
         }
 
-        return (GetFontDefault(), false, null);
+        var font = glyphs.ToFont();
+        if (font.Texture.Id == 0)
+        {
+            UnloadFont(font);
+            return (GetFontDefault(), false, null);
+        }
+
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return (font, true, glyphs.Path);
+    }
+
+    /// <summary>The regular and bold glyphs, each none when no font file gave them.</summary>
+    public sealed record Glyphs(FontGlyphs? Regular, FontGlyphs? Bold) : IDisposable
+    {
+        /// <summary>Lets go of glyphs never made into fonts.</summary>
+        public void Dispose()
+        {
+            Regular?.Dispose();
+            Bold?.Dispose();
+        }
     }
 }

@@ -39,12 +39,42 @@ public sealed class GameObject : EngineObject
         set => _name = value ?? string.Empty;
     }
 
-    public string tag { get; set; } = "Untagged";
+    private string _tag = "Untagged";
+
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            if (!string.Equals(_tag, value, StringComparison.Ordinal))
+            {
+                var before = _tag;
+                _tag = value;
+                World.TagChanged(this, before, value);
+            }
+        }
+    }
 
     public int layer { get; set; }
 
-    /// <summary>Level geometry that never moves: its colliders work out their world bounds once.</summary>
-    public bool isStatic { get; set; }
+    private bool _isStatic;
+
+    /// <summary>
+    /// Level geometry that never moves: its colliders work out their world bounds once, and the physics world keeps
+    /// them in a grid that queries look up instead of testing every shape.
+    /// </summary>
+    public bool isStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic != value)
+            {
+                _isStatic = value;
+                World.Physics.TouchColliders(this);
+            }
+        }
+    }
 
     public Transform transform { get; }
 

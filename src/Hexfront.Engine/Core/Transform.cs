@@ -37,7 +37,20 @@ public sealed class Transform : Component
         }
     }
 
-    private void Touch() => _stamp = Interlocked.Increment(ref _nextStamp);
+    /// <summary>
+    /// Set once a static collider on this object or below it has taken its bounds for good: moving this transform
+    /// afterwards moves static geometry, which the physics world must then stop trusting those bounds for.
+    /// </summary>
+    internal bool FrozenBoundsBelow;
+
+    private void Touch()
+    {
+        _stamp = Interlocked.Increment(ref _nextStamp);
+        if (FrozenBoundsBelow)
+        {
+            gameObject.World.Physics.StaticGeometryMoved();
+        }
+    }
 
     public Transform? parent { get; private set; }
 
@@ -257,6 +270,7 @@ public sealed class Transform : Component
         }
 
         world.OnHierarchyActivationMayHaveChanged(gameObject, wasActive);
+        world.Physics.Reparented(gameObject);
     }
 
     internal void AttachChild(Transform child) => _children.Add(child);

@@ -28,6 +28,11 @@ public sealed partial class World
     internal void OnComponentEnabledChanged(Component c)
     {
         ActivationVersion++;
+        if (c is Physics.Collider collider)
+        {
+            Physics.Touch(collider);
+        }
+
         if (_buildDepth > 0 || c.State is ComponentState.Created or ComponentState.Destroyed || !c.gameObject.activeInHierarchy)
         {
             return;
@@ -67,6 +72,13 @@ public sealed partial class World
         try
         {
             CollectActivationChanges(go, parentActive, changed);
+
+            // The physics world hears of every shape whose activity changed before any hook can ask it anything.
+            for (var n = 0; n < changed.Count; n++)
+            {
+                Physics.TouchColliders(changed[n]);
+            }
+
             for (var n = 0; n < changed.Count; n++)
             {
                 var obj = changed[n];
@@ -106,9 +118,15 @@ public sealed partial class World
         }
     }
 
-    private static void SetHierarchyFlags(GameObject go, bool parentActive)
+    private void SetHierarchyFlags(GameObject go, bool parentActive)
     {
-        go.activeInHierarchy = go.activeSelf && parentActive;
+        var now = go.activeSelf && parentActive;
+        if (now != go.activeInHierarchy)
+        {
+            go.activeInHierarchy = now;
+            Physics.TouchColliders(go);
+        }
+
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

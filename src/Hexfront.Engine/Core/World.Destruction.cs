@@ -96,9 +96,14 @@ public sealed partial class World
 
                 c.State = ComponentState.Destroyed;
                 c.MarkDestroyed();
+                if (c is Physics.Collider collider)
+                {
+                    Physics.Touch(collider);
+                }
             }
 
             obj.activeInHierarchy = false;
+            Untag(obj);
             obj.MarkDestroyed();
         }
 
@@ -136,6 +141,11 @@ public sealed partial class World
 
         c.State = ComponentState.Destroyed;
         c.MarkDestroyed();
+        if (c is Physics.Collider collider)
+        {
+            Physics.Touch(collider);
+        }
+
         c.gameObject.ComponentList.Remove(c);
         StructureChanged();
         _anyDestroyed = true;

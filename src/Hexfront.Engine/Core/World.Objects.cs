@@ -29,6 +29,7 @@ public sealed partial class World
         if (_buildDepth > 0)
         {
             _building.Add(go);
+            _buildingSet.Add(go);
             go.activeInHierarchy = go.activeSelf && (parent is null || parent.gameObject.activeInHierarchy);
             return;
         }
@@ -54,6 +55,11 @@ public sealed partial class World
         else if (component is Physics.Rigidbody body)
         {
             Physics.Add(body);
+            Physics.BodyAttached(go);
+        }
+        else if (component is Physics.CharacterController)
+        {
+            Physics.BodyAttached(go);
         }
         else if (component is Physics.Collider2D collider2D)
         {
@@ -64,7 +70,7 @@ public sealed partial class World
         {
             AwakeAndEnable(component);
         }
-        else if (_buildDepth > 0 && !_building.Contains(go))
+        else if (_buildDepth > 0 && !InBuild(go))
         {
             // An object from before the build gets its new component woken with the build's objects.
             _lateAttached.Add(component);
@@ -72,6 +78,14 @@ public sealed partial class World
 
         return component;
     }
+
+    /// <summary>
+    /// Whether <paramref name="go"/> is one of the objects of the build under way, looked up by reference (a scene of
+    /// many thousand objects is built in one go). A destroyed object equals any other destroyed one, as the list's
+    /// own look-up found.
+    /// </summary>
+    private bool InBuild(GameObject go)
+        => _buildingSet.Contains(go) || (go.IsDestroyed && _building.Exists(static o => o.IsDestroyed));
 
     /// <summary>Creates objects with hooks held back until the build action returns, then runs every Awake and OnEnable.</summary>
     public void Build(Action build)
@@ -95,6 +109,11 @@ public sealed partial class World
         // Every object of the build is awoken and enabled before anything of it starts.
         var created = _building.GetRange(start, _building.Count - start);
         _building.RemoveRange(start, _building.Count - start);
+        foreach (var go in created)
+        {
+            _buildingSet.Remove(go);
+        }
+
         foreach (var go in created)
         {
             go.activeInHierarchy = go.activeSelf && (go.transform.parent is null || go.transform.parent.gameObject.activeInHierarchy);

@@ -98,32 +98,6 @@ public sealed partial class World
         return null;
     }
 
-    internal GameObject? FindByTag(string tag)
-    {
-        foreach (var go in AllObjects())
-        {
-            if (go.activeInHierarchy && go.tag == tag)
-            {
-                return go;
-            }
-        }
-
-        return null;
-    }
-
-    internal GameObject[] FindAllByTag(string tag)
-    {
-        var list = new List<GameObject>();
-        foreach (var go in AllObjects())
-        {
-            if (go.activeInHierarchy && go.tag == tag)
-            {
-                list.Add(go);
-            }
-        }
-
-        return [.. list];
-    }
 
     /// <summary>Finds an object by its path from a root ("Canvas/Panel/OK"), active or not.</summary>
     public GameObject? FindByPath(string path)

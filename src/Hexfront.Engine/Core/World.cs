@@ -32,6 +32,7 @@ public sealed partial class World
     private readonly Dictionary<string, SceneDefinition> _scenesByName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, SceneDefinition> _scenesByIndex = [];
     private readonly List<GameObject> _building = [];
+    private readonly HashSet<GameObject> _buildingSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _lateAttached = [];
     private readonly Stack<List<GameObject>> _changedLists = new();
     private int _buildDepth;

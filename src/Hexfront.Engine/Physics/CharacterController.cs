@@ -36,27 +36,12 @@ public sealed class CharacterController : Component
         var flags = CollisionFlags.None;
         var pos = start + motion;
         // The shapes near the whole move are gathered once; the resolving passes only look at those.
-        var solids = world.Physics.SolidColliders;
-        var solidBounds = world.Physics.SolidBounds;
         var lowest = MathF.Min(pos.Y, start.Y) + center.Y - (height * 0.5f) - stepOffset;
         var highest = MathF.Max(pos.Y, start.Y) + center.Y + (height * 0.5f);
         var reach = new Bounds(
             new Vector3(MathF.Min(pos.X, start.X) - radius - 0.5f, lowest, MathF.Min(pos.Z, start.Z) - radius - 0.5f),
             new Vector3(MathF.Max(pos.X, start.X) + radius + 0.5f, highest, MathF.Max(pos.Z, start.Z) + radius + 0.5f));
-        _nearby.Clear();
-        for (var i = 0; i < solids.Count; i++)
-        {
-            if (!solidBounds[i].Intersects(reach))
-            {
-                continue;
-            }
-
-            var collider = solids[i];
-            if (!collider.IsDestroyed && collider.isActiveAndEnabled && !collider.transform.IsChildOf(transform))
-            {
-                _nearby.Add(collider);
-            }
-        }
+        world.Physics.GatherSolids(reach, transform, _nearby);
 
         for (var iteration = 0; iteration < 3; iteration++)
         {

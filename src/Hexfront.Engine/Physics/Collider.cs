@@ -12,7 +12,30 @@ public abstract class Collider : Component
 
     internal int Id { get; }
 
-    public bool isTrigger { get; set; }
+    // Where the physics world keeps this shape (see PhysicsWorld.BroadPhase.cs): the order it joined the enabled
+    // shapes in, whether it is one of them, its slot in the static grid, its place in the moving list, whether a
+    // change waits for the next snapshot, and the stamp of the last query that took it as a candidate.
+    internal long EnabledOrder;
+    internal bool InEnabled;
+    internal int StaticSlot = -1;
+    internal long MovingOrder = -1;
+    internal bool Touched;
+    internal long QueryMark;
+
+    private bool _isTrigger;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                gameObject?.World.Physics.Touch(this);
+            }
+        }
+    }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
     private Vector3 _center;
@@ -86,9 +109,21 @@ public abstract class Collider : Component
             {
                 _bounds = ComputeBounds();
                 _boundsStamp = stamp;
+                if (gameObject.isStatic)
+                {
+                    MarkBoundsFrozen();
+                }
             }
 
             return _bounds;
+        }
+    }
+
+    private void MarkBoundsFrozen()
+    {
+        for (var t = transform; t is not null && !t.FrozenBoundsBelow; t = t.parent)
+        {
+            t.FrozenBoundsBelow = true;
         }
     }
 
@@ -100,6 +135,7 @@ public abstract class Collider : Component
     {
         _boundsStamp = -1;
         _shapeVersion++;
+        gameObject?.World.Physics.Touch(this);
     }
 
     /// <summary>True once after each shape change, for a derived cache of its own.</summary>

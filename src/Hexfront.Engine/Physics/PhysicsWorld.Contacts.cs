@@ -8,11 +8,6 @@ namespace Hexfront.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _active = [];
-    private readonly List<Collider> _bodies = [];
-    private readonly List<Bounds> _activeBounds = [];
-    private readonly List<Component?> _activeBodies = [];
-    private readonly List<int> _bodyIndexes = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerPairs = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _triggerNow = [];
     private readonly Dictionary<long, (Collider A, Collider B)> _contactPairs = [];
@@ -21,63 +16,138 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _now2D = [];
     private readonly List<long> _scratchKeys = [];
 
-    private void CollectActive()
-    {
-        _active.Clear();
-        _activeBounds.Clear();
-        _activeBodies.Clear();
-        _bodies.Clear();
-        _bodyIndexes.Clear();
-        for (var i = 0; i < _enabled.Count; i++)
-        {
-            var c = _enabled[i];
-            if (!c.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            var body = c.attachedBody;
-            if (body is not null)
-            {
-                _bodies.Add(c);
-                _bodyIndexes.Add(_active.Count);
-            }
-
-            _active.Add(c);
-            _activeBounds.Add(c.bounds);
-            _activeBodies.Add(body);
-        }
-    }
+    // The shapes of this step that are not in the static grid as it stands: the moving ones and the static ones
+    // changed since the snapshot, with their bounds and bodies now; and the triggers among them.
+    private readonly ShapeSet _stepShapes = new(MovingGridThreshold);
+    private readonly ShapeSet _stepTriggers = new(MovingGridThreshold);
 
     private void DetectPairs()
     {
         _triggerNow.Clear();
+        CollectStepShapes();
 
-        // Only pairs with a body on at least one side count, and bodies are few: test each body's colliders
-        // against everything else (two bodies meet once, from the side with the smaller index).
-        for (var i = 0; i < _bodies.Count; i++)
+        // Only pairs with a body on at least one side count, and bodies are few: each body's shape is tested against
+        // the shapes near it (two bodies meet once, from the side earlier in enabled order). Static shapes carry no body.
+        // A pair needs a trigger on one side, so a solid shape looks only at the triggers near it: a crowd of solid
+        // bodies costs nothing here.
+        var allIndexed = false;
+        for (var i = 0; i < _stepShapes.Count; i++)
         {
-            var ai = _bodyIndexes[i];
-            var a = _active[ai];
-            var aBody = _activeBodies[ai];
-            var ab = _activeBounds[ai];
-            for (var j = 0; j < _active.Count; j++)
+            var aBody = _stepShapes.Body(i);
+            if (aBody is null)
             {
-                if (j == ai)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var b = _active[j];
-                var bBody = _activeBodies[j];
-                if ((bBody is not null && j < ai) || (!a.isTrigger && !b.isTrigger) || ReferenceEquals(aBody, bBody) || !ab.Intersects(_activeBounds[j]))
+            var a = _stepShapes.Collider(i);
+            var aTrigger = _stepShapes.Trigger(i);
+            var aOrder = _stepShapes.Order(i);
+            var ab = _stepShapes.Bounds(i);
+            var near = aTrigger ? _stepShapes : _stepTriggers;
+            if (aTrigger && !allIndexed)
+            {
+                _stepShapes.Index();
+                allIndexed = true;
+            }
+
+            var stamp = NextQueryStamp();
+            _candidates.Clear();
+            a.QueryMark = stamp;
+
+            // The step's own shapes first: a static shape changed since the snapshot is in both, and the grid's
+            // stale entry must be the one the stamp turns away.
+            near.Query(ab, _candidates, stamp);
+            _staticGrid.Query(ab, _candidates, stamp, triggersOnly: !aTrigger);
+
+            // The step's shapes beside this one are dropped before the sort.
+            var kept = 0;
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var reference = _candidates[j];
+                if (reference >= 0 || ab.Intersects(near.Bounds(~reference)))
                 {
-                    continue;
+                    _candidates.MoveTo(j, kept++);
+                }
+            }
+
+            _candidates.Truncate(kept);
+            _candidates.SortByOrder();
+            for (var j = 0; j < _candidates.Count; j++)
+            {
+                var reference = _candidates[j];
+                Collider b;
+                Component? bBody;
+                if (reference >= 0)
+                {
+                    b = _staticGrid[reference].Collider!;
+                    if (b.Touched || !b.isActiveAndEnabled)
+                    {
+                        continue;
+                    }
+
+                    bBody = null;
+                    if ((!aTrigger && !b.isTrigger) || !ab.Intersects(b.bounds))
+                    {
+                        continue;
+                    }
+                }
+                else
+                {
+                    b = near.Collider(~reference);
+                    bBody = near.Body(~reference);
+                    if ((bBody is not null && near.Order(~reference) < aOrder) || (!aTrigger && !near.Trigger(~reference)) || ReferenceEquals(aBody, bBody)
+                        || !ab.Intersects(near.Bounds(~reference)))
+                    {
+                        continue;
+                    }
                 }
 
                 _triggerNow[Key(a.Id, b.Id)] = (a, b);
             }
         }
+    }
+
+    /// <summary>The moving shapes and the changed static ones that are active now, in enabled order, and the triggers among them.</summary>
+    private void CollectStepShapes()
+    {
+        _stepShapes.Clear();
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var entry = _moving[i];
+            var c = entry.Collider;
+            if (IsLive(entry) && c.isActiveAndEnabled)
+            {
+                _stepShapes.Add(c, entry.Order, c.bounds, c.isTrigger, c.attachedBody);
+            }
+        }
+
+        var sort = false;
+        for (var i = 0; i < _touched.Count; i++)
+        {
+            var c = _touched[i];
+            if (c.InEnabled && c.MovingOrder < 0 && c.isActiveAndEnabled)
+            {
+                _stepShapes.Add(c, c.EnabledOrder, c.bounds, c.isTrigger, c.attachedBody);
+                sort = true;
+            }
+        }
+
+        if (sort)
+        {
+            _stepShapes.SortByOrder();
+        }
+
+        // The whole set is indexed only when a trigger carried by a body asks for it.
+        _stepTriggers.Clear();
+        for (var i = 0; i < _stepShapes.Count; i++)
+        {
+            if (_stepShapes.Trigger(i))
+            {
+                _stepTriggers.Add(_stepShapes.Collider(i), _stepShapes.Order(i), _stepShapes.Bounds(i), true, _stepShapes.Body(i));
+            }
+        }
+
+        _stepTriggers.Index();
     }
 
     private void Report3D()

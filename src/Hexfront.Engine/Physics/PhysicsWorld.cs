@@ -9,83 +9,36 @@ namespace Hexfront.Engine.Physics;
 /// carries a body (a rigid body or a character controller).
 /// </summary>
 /// <remarks>
-/// The queries (ray casts, overlaps) are in PhysicsWorld.Queries.cs, the bodies' fall and bounce in
-/// PhysicsWorld.Bodies.cs, and the pairs found in each step with their trigger and collision reports in
-/// PhysicsWorld.Contacts.cs.
+/// The queries (ray casts, overlaps, the shapes near a character's move) are in PhysicsWorld.Queries.cs, the bodies'
+/// fall and bounce in PhysicsWorld.Bodies.cs, and the pairs found in each step with their trigger and collision
+/// reports in PhysicsWorld.Contacts.cs. The queries find their candidates through the broad phase of
+/// PhysicsWorld.BroadPhase.cs rather than by testing every shape; PhysicsWorld.Reference.cs keeps the plain scan of
+/// every shape that the broad phase must agree with, for the tests that compare the two.
 /// </remarks>
 public sealed partial class PhysicsWorld(World world)
 {
+    // Shapes are widened by this much for the snapshot the ray casts and character moves test against.
+    private const float QueryMargin = 0.15f;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider2D> _colliders2D = [];
     private readonly List<Rigidbody> _rigidbodies = [];
+    private int _collidersAtCompaction;
 
-    // Colliders that are enabled on active objects: most of a level's shapes belong to environments that
-    // are not shown, and the per-frame queries never need to look at them.
-    private readonly HashSet<Collider> _enabledSet = [];
-    private readonly List<Collider> _enabled = [];
-    private readonly List<Collider> _solid = [];
-    private const float QueryMargin = 0.15f;
-    private readonly List<Bounds> _solidBounds = [];
-    private readonly List<Collider> _query = [];
-    private readonly List<Bounds> _queryBounds = [];
-    private long _solidFrame = -1;
+    // The order of the enabled shapes: the brute-force scan of every shape would visit them in this order, so
+    // every query returns its results in it and breaks ties by it.
+    private long _nextEnabledOrder;
 
     /// <summary>The pull on falling bodies; each world starts with the default.</summary>
     public Vector3 Gravity { get; set; } = Physics.DefaultGravity;
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
-    /// <summary>The solid (non-trigger), active colliders of this frame.</summary>
-    public IReadOnlyList<Collider> SolidColliders
+    /// <summary>Every collider of the world, enabled or not.</summary>
+    public IReadOnlyList<Collider> Colliders
     {
         get
         {
-            RefreshQueryCache();
-            return _solid;
-        }
-    }
-
-    /// <summary>The bounds of <see cref="SolidColliders"/>, as they stood when this frame's list was made (a little widened).</summary>
-    public IReadOnlyList<Bounds> SolidBounds
-    {
-        get
-        {
-            RefreshQueryCache();
-            return _solidBounds;
-        }
-    }
-
-    // Ray casts and character moves test many shapes each frame; the active shapes and their bounds are
-    // gathered once a frame (and again for each physics step) so each query only tests boxes first.
-    private void RefreshQueryCache()
-    {
-        var stamp = world.Time.frameCount;
-        if (_solidFrame == stamp)
-        {
-            return;
-        }
-
-        _solidFrame = stamp;
-        _solid.Clear();
-        _solidBounds.Clear();
-        _query.Clear();
-        _queryBounds.Clear();
-        for (var i = 0; i < _enabled.Count; i++)
-        {
-            var c = _enabled[i];
-            if (!c.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            var b = c.bounds.Expanded(QueryMargin);
-            _query.Add(c);
-            _queryBounds.Add(b);
-            if (!c.isTrigger)
-            {
-                _solid.Add(c);
-                _solidBounds.Add(b);
-            }
+            CompactColliders();
+            return _colliders;
         }
     }
 
@@ -95,40 +48,92 @@ public sealed partial class PhysicsWorld(World world)
 
     internal void Add(Rigidbody body) => _rigidbodies.Add(body);
 
+    /// <summary>A collider became enabled on an active object (its OnEnable).</summary>
     internal void Activated(Collider c)
     {
-        if (_enabledSet.Add(c))
+        if (c.InEnabled)
         {
-            _enabled.Add(c);
+            return;
+        }
+
+        c.InEnabled = true;
+        c.EnabledOrder = _nextEnabledOrder++;
+        if (_reference is not null)
+        {
+            _reference.Activated(c);
+            return;
+        }
+
+        if (IsStaticShape(c))
+        {
+            Touch(c);
+        }
+        else
+        {
+            AddMoving(c);
         }
     }
 
+    /// <summary>A collider stopped being enabled on an active object (its OnDisable).</summary>
     internal void Deactivated(Collider c)
     {
-        if (_enabledSet.Remove(c))
+        if (!c.InEnabled)
         {
-            _enabled.Remove(c);
+            return;
         }
+
+        c.InEnabled = false;
+        if (_reference is not null)
+        {
+            _reference.Deactivated(c);
+            return;
+        }
+
+        RemoveMoving(c);
+        Touch(c);
     }
 
     internal void DropDestroyed()
     {
-        _colliders.RemoveAll(static c => c.IsDestroyed);
-        _colliders2D.RemoveAll(static c => c.IsDestroyed);
         _rigidbodies.RemoveAll(static b => b.IsDestroyed);
-        _enabled.RemoveAll(static c => c.IsDestroyed);
-        _enabledSet.RemoveWhere(static c => c.IsDestroyed);
-        _solidFrame = -1;
-        RefreshQueryCache();
+        _colliders2D.RemoveAll(static c => c.IsDestroyed);
+
+        // The list of every collider is only read on request; it is swept once it has doubled since the last sweep.
+        if (_colliders.Count > Math.Max(64, 2 * _collidersAtCompaction))
+        {
+            CompactColliders();
+        }
+
+        if (_reference is not null)
+        {
+            _reference.DropDestroyed();
+            return;
+        }
+
+        // Destroyed shapes leave, and what the queries of the rest of this frame see is taken again.
+        TakeSnapshot();
     }
 
     internal void Step(float dt)
     {
         IntegrateBodies(dt);
-        CollectActive();
-        DetectPairs();
+        if (_reference is not null)
+        {
+            _reference.DetectPairs(_triggerNow);
+        }
+        else
+        {
+            DetectPairs();
+        }
+
         Report3D();
         Report2D();
+    }
+
+    private void CompactColliders()
+    {
+        _colliders.RemoveAll(static c => c.IsDestroyed);
+        _collidersAtCompaction = _colliders.Count;
     }
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;

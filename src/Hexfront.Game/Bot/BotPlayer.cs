@@ -231,10 +231,12 @@ public sealed class BotPlayer : Component
             return;
         }
 
+        // By index: a foreach over the read-only list would box its enumerator on every look.
         var near = 0;
-        foreach (var npc in registry.Npcs)
+        var npcs = registry.Npcs;
+        for (var i = 0; i < npcs.Count; i++)
         {
-            if (Vector3.DistanceSquared(npc.transform.position, aimPoint) < 36f)
+            if (Vector3.DistanceSquared(npcs[i].transform.position, aimPoint) < 36f)
             {
                 near++;
             }
@@ -288,8 +290,10 @@ public sealed class BotPlayer : Component
         NpcAI? best = null;
         var bestScore = float.MaxValue;
         var bestVisible = false;
-        foreach (var npc in registry.Npcs)
+        var npcs = registry.Npcs;
+        for (var i = 0; i < npcs.Count; i++)
         {
+            var npc = npcs[i];
             if (npc == null || npc.damage == null || npc.damage.isDead)
             {
                 continue;

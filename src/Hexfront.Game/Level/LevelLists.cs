@@ -22,6 +22,6 @@ internal static class LevelLists
         return false;
     }
 
-    public static T? At<T>(IReadOnlyList<T>? list, int index, string what) where T : class
+    public static T? At<T>(IReadOnlyList<T>? list, int index, string what) where T : class?
         => TryGet(list, index, what, out var value) ? value : null;
 }

@@ -27,7 +27,11 @@ public sealed partial class MyNPCWaveManager : Component
 
     public static MyNPCWaveManager? instance => Slot.Live;
 
-    public List<GameObject> environments = [];
+    /// <summary>The root of each environment by number; none for one the scene has not built.</summary>
+    public List<GameObject?> environments = [];
+
+    /// <summary>Builds an environment the scene left out into <see cref="environments"/> and its spawn and patrol places; none where every environment is built.</summary>
+    public Action<int>? buildEnvironment;
 
     public bool _testenv;
 
@@ -114,6 +118,11 @@ public sealed partial class MyNPCWaveManager : Component
         _spawnWait = new WaitForSeconds(time_BTW_NPC_Spawn);
         current_Environment_Number = _testenv ? _envno : GameConfiguration.GetIntegerKeyValue(GameConfiguration.SelectedEnvironmentKey);
         current_Level_Number = _testlvl ? _levlno : GameConfiguration.GetIntegerKeyValue(ProfileKeys.LevelNum(current_Environment_Number));
+
+        if (buildEnvironment is not null && current_Environment_Number >= 0 && current_Environment_Number < environments.Count && environments[current_Environment_Number] == null)
+        {
+            buildEnvironment(current_Environment_Number);
+        }
 
         var environment = LevelLists.At(environments, current_Environment_Number, "MyNPCWaveManager.environments");
         if (environment != null)

@@ -17,6 +17,12 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
 
     public bool PurchasesFail { get; init; }
 
+    /// <summary>What the first waves and kill targets are multiplied by (<see cref="WaveNumbers"/>); 1 as designed.</summary>
+    public int WaveScale { get; init; } = 1;
+
+    /// <summary>Extra static blocks scattered round the play area (<see cref="Environments.ScatteredBlocks"/>); none as designed.</summary>
+    public int ExtraShapes { get; init; }
+
     /// <summary>Where the simulated store keeps what the player bought; none keeps it in memory.</summary>
     public string? PurchaseRecordFile { get; init; }
 

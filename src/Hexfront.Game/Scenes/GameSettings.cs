@@ -11,8 +11,6 @@ public sealed record GameSettings
 {
     public const string FileName = "game-settings.json";
 
-    private static readonly JsonSerializerOptions ReadOptions = new() { PropertyNameCaseInsensitive = true };
-
     /// <summary>The advert service's application key, a public client identifier it issues.</summary>
     public string AdsKey { get; init; } = "hexfront-desktop-sim";
 
@@ -34,13 +32,71 @@ public sealed record GameSettings
                 return new GameSettings();
             }
 
-            var loaded = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), ReadOptions);
-            return loaded ?? new GameSettings();
+            // Read by hand from the parsed document: a reader made for the type costs the start of the game tens
+            // of milliseconds for five values.
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            return Read(document.RootElement);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             EngineLog.LogWarning($"The settings file {path} could not be read ({e.Message}); the built-in settings are used.");
             return new GameSettings();
         }
+    }
+
+    // Names match whatever their case; other names are left alone; a known name whose value is not a text spoils
+    // the whole file, and one whose value is null keeps its built-in value.
+    private static GameSettings Read(JsonElement root)
+    {
+        var settings = new GameSettings();
+        if (root.ValueKind == JsonValueKind.Null)
+        {
+            return settings;
+        }
+
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException($"the settings are a JSON {root.ValueKind}, not an object");
+        }
+
+        foreach (var property in root.EnumerateObject())
+        {
+            var name = property.Name;
+            var known = Known(name);
+            if (known is null || property.Value.ValueKind == JsonValueKind.Null)
+            {
+                continue;
+            }
+
+            if (property.Value.ValueKind != JsonValueKind.String)
+            {
+                throw new JsonException($"\"{name}\" is a JSON {property.Value.ValueKind}, not a text");
+            }
+
+            var text = property.Value.GetString()!;
+            settings = known switch
+            {
+                nameof(AdsKey) => settings with { AdsKey = text },
+                nameof(PrivacyLink) => settings with { PrivacyLink = text },
+                nameof(StorePageLink) => settings with { StorePageLink = text },
+                nameof(MoreGamesLink) => settings with { MoreGamesLink = text },
+                _ => settings with { FeedbackAddress = text },
+            };
+        }
+
+        return settings;
+    }
+
+    private static string? Known(string name)
+    {
+        foreach (var known in (string[])[nameof(AdsKey), nameof(PrivacyLink), nameof(StorePageLink), nameof(MoreGamesLink), nameof(FeedbackAddress)])
+        {
+            if (string.Equals(name, known, StringComparison.OrdinalIgnoreCase))
+            {
+                return known;
+            }
+        }
+
+        return null;
     }
 }

@@ -14,6 +14,12 @@ public sealed record GameStartOptions
     /// <summary>The simulated store refuses every purchase (tests, trying the failure path).</summary>
     public bool PurchasesFail { get; init; }
 
+    /// <summary>What every level's first wave and kill target are multiplied by; 1 plays them as designed.</summary>
+    public int WaveScale { get; init; } = 1;
+
+    /// <summary>Extra static blocks scattered round the play area, out of the way, to make a very large level; none as designed.</summary>
+    public int ExtraShapes { get; init; }
+
     /// <summary>The file the simulated store keeps its record of bought products in; none keeps it in memory only.</summary>
     public string? PurchaseRecordFile { get; init; }
 }

@@ -12,6 +12,7 @@ public class CommandLineParserTests
             "--data-dir", "/tmp/d", "--scene", "MainMenu", "--seed", "-7", "--fullscreen", "--width", "1600", "--height", "900",
             "--mute", "--frames", "10", "--screenshot", "shot.png", "--frame-times", "--startup-time", "--ads", "rewarded=off",
             "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail", "--print-saves", "--verbose",
+            "--wave-scale", "8", "--extra-shapes", "10000",
         ]);
 
         Assert.Equal("/tmp/d", o.DataDir);
@@ -24,6 +25,7 @@ public class CommandLineParserTests
         Assert.Equal("rewarded=off", o.Ads);
         Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail && o.PrintSaves && o.Verbose);
         Assert.Equal((3, 7), (o.Environment, o.Level));
+        Assert.Equal((8, 10000), (o.WaveScale, o.ExtraShapes));
     }
 
     [Fact]
@@ -43,6 +45,7 @@ public class CommandLineParserTests
         Assert.Equal((1280, 720), (o.Width, o.Height));
         Assert.False(o.Headless || o.Fullscreen || o.Help);
         Assert.Null(o.Frames);
+        Assert.Equal(1, o.WaveScale);
     }
 
     [Theory]
@@ -66,6 +69,13 @@ public class CommandLineParserTests
     [InlineData("--events goes with --monkey", "--events", "10")]
     [InlineData("--monkey plays alone", "--monkey", "--bot")]
     [InlineData("--events must be between 1 and", "--monkey", "--events", "0")]
+    [InlineData("--wave-scale must be between 1 and 100, not 0", "--wave-scale", "0")]
+    [InlineData("--wave-scale must be between 1 and 100, not -3", "--wave-scale", "-3")]
+    [InlineData("--wave-scale must be between 1 and 100, not 101", "--wave-scale", "101")]
+    [InlineData("--wave-scale needs a whole number, not '99999999999'", "--wave-scale", "99999999999")]
+    [InlineData("--wave-scale needs a whole number, not '1.5'", "--wave-scale", "1.5")]
+    [InlineData("--extra-shapes must be between 0 and 100000, not -1", "--extra-shapes", "-1")]
+    [InlineData("--extra-shapes must be between 0 and 100000, not 100001", "--extra-shapes", "100001")]
     public void Bad_command_lines_say_what_is_wrong(string expected, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

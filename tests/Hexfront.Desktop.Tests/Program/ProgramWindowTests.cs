@@ -52,6 +52,18 @@ public sealed class ProgramWindowTests : IDisposable
         Assert.True(distinct > 200, $"the level looks blank ({distinct} colours)");
     }
 
+    [Fact]
+    public void The_startup_timeline_names_every_stage_up_to_the_first_frame()
+    {
+        var run = GameProcess.Run(true, "--data-dir", _data, "--mute", "--scene", "GamePlay", "--frames", "2", "--startup-timeline");
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        foreach (var stage in new[] { "runtime", "game", "audio", "scene", "glyphs", "window", "fonts", "renderers", "joined", "first frame" })
+        {
+            Assert.Matches($@"startup {stage} +at_ms= *\d+\.\d took_ms= *\d+\.\d thread=(main|worker) +jit_methods=\d+", run.Output);
+        }
+    }
+
     [Theory]
     [InlineData(1, null, true)]
     [InlineData(1, "--windowed", false)]

@@ -100,4 +100,28 @@ public class SoundBankTests
 
         Assert.All(Clips.Zip(again), pair => Assert.Equal(pair.First.Samples, pair.Second.Samples));
     }
+
+    [Fact]
+    public void Deferred_clips_wait_for_first_use_and_then_sound_the_same()
+    {
+        var deferred = SoundBank.CreateDeferred();
+
+        Assert.Equal(Clips.Select(c => c.name), deferred.Select(c => c.name));
+        Assert.All(deferred, c => Assert.False(c.IsReady, $"{c.name} was made before it was needed"));
+        Assert.All(Clips.Zip(deferred), pair =>
+        {
+            Assert.Equal(pair.First.SampleRate, pair.Second.SampleRate);
+            Assert.Equal(pair.First.Samples, pair.Second.Samples);
+        });
+    }
+
+    [Fact]
+    public async Task The_shared_clips_are_all_made_by_the_background_synthesis()
+    {
+        await SoundBank.SynthesiseInBackground();
+
+        Assert.Equal(SoundBank.ClipNames, SoundBank.Shared.Select(c => c.name));
+        Assert.All(SoundBank.Shared, c => Assert.True(c.IsReady, $"{c.name} is not made"));
+        Assert.Same(SoundBank.SynthesiseInBackground(), SoundBank.SynthesiseInBackground());
+    }
 }

@@ -16,7 +16,7 @@ using Hexfront.Kits.Touch;
 namespace Hexfront.Game.Scenes.GamePlay;
 
 /// <summary>
-/// The gameplay scene: six environments (the wave manager shows the chosen one), the player and the
+/// The gameplay scene: the chosen one of the six environments (the wave manager shows it), the player and the
 /// squad companion templates, the enemy kinds, the managers and the in-level interface.
 /// </summary>
 public static class GamePlaySceneBuilder
@@ -34,22 +34,13 @@ public static class GamePlaySceneBuilder
         var rig = PlayerBuilder.Build();
         var camera = rig.Camera.gameObject.GetComponent<Camera>()!;
 
-        var environments = new GameObject("Environments");
-        var pickups = new PickupFactory();
-        var parts = new List<EnvironmentParts>();
-        for (var e = 0; e < LevelDesign.Environments; e++)
+        // Only the environment the level shows is built; the wave manager has any other built if it asks for it.
+        var environments = new LevelEnvironments(new GameObject("Environments").transform, camera, sun);
+        environments.Build(LevelEnvironments.Chosen());
+
+        if (context.ExtraShapes > 0)
         {
-            var part = EnvironmentBuilder.Build(e, environments.transform, pickups);
-            MarkStatic(part.Root.transform);
-            part.Root.AddComponent<EnvironmentAtmosphere>(a =>
-            {
-                a.skyColor = part.SkyColor;
-                a.fogColor = part.FogColor;
-                a.sunDirection = part.SunDirection;
-                a.view = camera;
-                a.sun = sun;
-            });
-            parts.Add(part);
+            ScatteredBlocks.Build(context.ExtraShapes);
         }
 
         var hud = HudBuilder.Build();
@@ -74,20 +65,15 @@ public static class GamePlaySceneBuilder
         rig.Root.AddComponent<PlayerKitHooks>();
         rig.Root.AddComponent<EnableDisableAudio>();
 
+        var waves = new WaveNumbers(context.WaveScale);
         var managers = new GameObject("GameManager");
-        managers.AddComponent<MyNPCWaveManager>(w =>
+        var waveManager = managers.AddComponent<MyNPCWaveManager>(w =>
         {
-            w.environments = [.. parts.Select(p => p.Root)];
+            w.environments = [.. environments.Built.Select(p => p?.Root)];
             w.fps_Player = rig.Root;
             w.playerCameraLook = rig.Look;
             w.enemyRegistry = registry;
-            w.env_Enem_Player_SP_Array = [.. parts.Select((p, e) => new EnvironmentLogic
-            {
-                enemies_PerLevel_AtStart = LevelDesign.FirstWave[e],
-                enemies_ToBe_Killed_PerLevel = LevelDesign.KillTargets(e),
-                spawnPoints_Parent = p.SpawnPointsParent,
-                enemyPatrolPointsParent = p.PatrolPointsParent,
-            })];
+            w.env_Enem_Player_SP_Array = [.. Enumerable.Range(0, LevelDesign.Environments).Select(e => environments.Logic(e, waves))];
             w.typesOfNPC = enemyTemplates;
             w.teamMembers = companionTemplates;
             w.teamMemberSprites = [.. SquadDesign.Members.Select(c => c.Portrait)];
@@ -151,11 +137,26 @@ public static class GamePlaySceneBuilder
             c.scriflePickUp_Weapon = rig.Weapons[4];
             c.gernadeWeaaponBehaviour = rig.Grenade;
             c.gernadeLeftText = hud.GrenadeText;
-            c.LevelEnemies = LevelDesign.KillTargets(0);
+            c.LevelEnemies = waves.KillTargets(0);
             c.captureFlagInicator = hud.CaptureFlagIndicator;
-            c.levelFlags = [.. parts.SelectMany(p => p.Flags)];
+            c.levelFlags = [.. environments.Built.SelectMany(p => p?.Flags ?? [])];
             c.RemainingText = hud.RemainingText;
         });
+
+        waveManager.buildEnvironment = number =>
+        {
+            if (environments.Build(number) is { } part)
+            {
+                waveManager.environments[number] = part.Root;
+                if (number < waveManager.env_Enem_Player_SP_Array.Count)
+                {
+                    waveManager.env_Enem_Player_SP_Array[number].spawnPoints_Parent = part.SpawnPointsParent;
+                    waveManager.env_Enem_Player_SP_Array[number].enemyPatrolPointsParent = part.PatrolPointsParent;
+                }
+
+                counter.levelFlags.AddRange(part.Flags);
+            }
+        };
 
         // The medical-kit button's alert follows the player's health: it beats below 45 hit points.
         rig.Player.HitPointsChanged += _ => counter.CheckPlayerHealth();
@@ -246,18 +247,4 @@ public static class GamePlaySceneBuilder
         weapons.Panel.AddComponent<Hexfront.Engine.UI.BackKeyTarget>().onBack.AddListener(() => weapons.Panel.SetActive(false));
     }
 
-    /// <summary>The level's geometry never moves; pickups are left out as they disappear when taken.</summary>
-    private static void MarkStatic(Transform t)
-    {
-        if (t.gameObject.CompareTag("pickuphealthkit") || t.gameObject.CompareTag("pickupcoins") || t.gameObject.CompareTag("pickupbullets"))
-        {
-            return;
-        }
-
-        t.gameObject.isStatic = true;
-        for (var i = 0; i < t.childCount; i++)
-        {
-            MarkStatic(t.GetChild(i));
-        }
-    }
 }

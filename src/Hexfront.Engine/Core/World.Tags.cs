@@ -1,0 +1,182 @@
+namespace Hexfront.Engine.Core;
+
+/// <summary>
+/// The live objects of each tag, so that a look-up by tag costs what the tagged objects cost, not the whole world.
+/// The answers are the walk of every object's (<see cref="World.AllObjects"/>): the first active one in that order,
+/// or all the active ones in it.
+/// </summary>
+public sealed partial class World
+{
+    private const string Untagged = "Untagged";
+
+    private readonly Dictionary<string, List<GameObject>> _tagged = new(StringComparer.Ordinal);
+
+    internal void TagChanged(GameObject go, string? before, string? after)
+    {
+        if (before is not null && before != Untagged && _tagged.TryGetValue(before, out var old))
+        {
+            RemoveByReference(old, go);
+        }
+
+        if (after is not null && after != Untagged && !go.IsDestroyed)
+        {
+            if (!_tagged.TryGetValue(after, out var list))
+            {
+                _tagged[after] = list = [];
+            }
+
+            list.Add(go);
+        }
+    }
+
+    private void Untag(GameObject go) => TagChanged(go, go.tag, null);
+
+    internal GameObject? FindByTag(string tag)
+    {
+        if (!Indexed(tag, out var tagged))
+        {
+            return FindByTagWalking(tag);
+        }
+
+        GameObject? first = null;
+        List<int>? firstPath = null;
+        foreach (var go in tagged)
+        {
+            if (!go.activeInHierarchy)
+            {
+                continue;
+            }
+
+            var path = HierarchyPath(go);
+            if (firstPath is null || ComparePaths(path, firstPath) < 0)
+            {
+                first = go;
+                firstPath = path;
+            }
+        }
+
+        return first;
+    }
+
+    internal GameObject[] FindAllByTag(string tag)
+    {
+        if (!Indexed(tag, out var tagged))
+        {
+            return FindAllByTagWalking(tag);
+        }
+
+        var found = new List<(GameObject Object, List<int> Path)>();
+        foreach (var go in tagged)
+        {
+            if (go.activeInHierarchy)
+            {
+                found.Add((go, HierarchyPath(go)));
+            }
+        }
+
+        found.Sort(static (a, b) => ComparePaths(a.Path, b.Path));
+        var result = new GameObject[found.Count];
+        for (var i = 0; i < found.Count; i++)
+        {
+            result[i] = found[i].Object;
+        }
+
+        return result;
+    }
+
+    /// <summary>Untagged objects (and a tag of null) are not indexed: those look-ups walk every object.</summary>
+    private bool Indexed(string? tag, out List<GameObject> tagged)
+    {
+        if (tag is null || tag == Untagged)
+        {
+            tagged = [];
+            return false;
+        }
+
+        tagged = _tagged.TryGetValue(tag, out var list) ? list : [];
+        return true;
+    }
+
+    private GameObject? FindByTagWalking(string tag)
+    {
+        foreach (var go in AllObjects())
+        {
+            if (go.activeInHierarchy && go.tag == tag)
+            {
+                return go;
+            }
+        }
+
+        return null;
+    }
+
+    private GameObject[] FindAllByTagWalking(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in AllObjects())
+        {
+            if (go.activeInHierarchy && go.tag == tag)
+            {
+                list.Add(go);
+            }
+        }
+
+        return [.. list];
+    }
+
+    /// <summary>Where an object comes in the walk of every object: its root's place among the roots, then its place among its siblings at each level down.</summary>
+    private List<int> HierarchyPath(GameObject go)
+    {
+        var path = new List<int>();
+        var t = go.transform;
+        while (t.parent is { } parent)
+        {
+            path.Add(IndexByReference(parent.Children, t));
+            t = parent;
+        }
+
+        path.Add(IndexByReference(_roots, t.gameObject));
+        path.Reverse();
+        return path;
+    }
+
+    /// <summary>The walk visits an object before its children, and each child's whole subtree before the next child.</summary>
+    private static int ComparePaths(List<int> a, List<int> b)
+    {
+        var n = Math.Min(a.Count, b.Count);
+        for (var i = 0; i < n; i++)
+        {
+            if (a[i] != b[i])
+            {
+                return a[i].CompareTo(b[i]);
+            }
+        }
+
+        return a.Count.CompareTo(b.Count);
+    }
+
+    private static int IndexByReference<T>(IReadOnlyList<T> list, T item) where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private static void RemoveByReference(List<GameObject> list, GameObject go)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], go))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
+}
