@@ -5,8 +5,9 @@ namespace Hexfront.Game.Bot;
 
 /// <summary>
 /// What a bot's career came to: levels completed and failed, the lowest balance seen in any frame, the error lines
-/// of the log (it is one of the log's sinks while the career runs), the pages it found itself stuck on, and when the
-/// main page first took a click. The program prints them at the end of the run and fails the run on them.
+/// of the log (it is one of the log's sinks while the career runs; the texts the game writes as errors by design,
+/// <see cref="KnownErrorLines"/>, do not count), the pages it found itself stuck on, and when the main page first took
+/// a click. The program prints them at the end of the run and fails the run on them.
 /// </summary>
 public sealed class CareerFigures : ILogSink
 {
