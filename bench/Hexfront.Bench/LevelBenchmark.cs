@@ -28,6 +28,7 @@ public static class LevelBenchmark
           level [E] [options]   environment E (0-5, default 0), level 1, played by the bot headless at 60 Hz
             --wave-scale K      multiply the first wave and the kill target by K (1-100, default 1)
             --untouchable       keep the player's hit points full, so a big wave stays alive as long as it is timed
+            --endless           play an endless run of the environment instead of its first level
             --extra-shapes N    scatter N extra static blocks round the play area, out of the way (0-100000)
             --windows W         measured plays (default 5): the median, lowest and highest are printed
             --window-frames F   frames timed per play, from the moment the first wave is in (default 600)
@@ -44,7 +45,7 @@ public static class LevelBenchmark
         }
 
         var tiered = TieredCompilationOn() ? "on" : "off";
-        Console.WriteLine(Invariant($"environment={o.Environment} wave_scale={o.WaveScale} untouchable={(o.Untouchable ? "yes" : "no")} extra_shapes={o.ExtraShapes} windows={o.Windows} window_frames={o.WindowFrames} warm_up_s={o.WarmUpSeconds:0.#} tiered_compilation={tiered}"));
+        Console.WriteLine(Invariant($"environment={o.Environment} wave_scale={o.WaveScale} untouchable={(o.Untouchable ? "yes" : "no")} endless={(o.Endless ? "yes" : "no")} extra_shapes={o.ExtraShapes} windows={o.Windows} window_frames={o.WindowFrames} warm_up_s={o.WarmUpSeconds:0.#} tiered_compilation={tiered}"));
 
         var warmUp = Stopwatch.StartNew();
         var warmUpPlays = 0;
@@ -82,6 +83,11 @@ public static class LevelBenchmark
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: Seed, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions { Bot = true, WaveScale = o.WaveScale, ExtraShapes = o.ExtraShapes });
         LevelChoice.Store(o.Environment, 0);
+        if (o.Endless)
+        {
+            LevelChoice.StoreEndless();
+        }
+
         var load = Stopwatch.StartNew();
         host.World.LoadSceneNow(SceneNames.GamePlay);
         load.Stop();
@@ -172,6 +178,7 @@ public static class LevelBenchmark
         return stat == null ? "running"
             : stat.CompletePanel != null && stat.CompletePanel.activeSelf ? "complete"
             : stat.FailPanel != null && stat.FailPanel.activeSelf ? "failed"
+            : stat.FailPanelInifiniteMode != null && stat.FailPanelInifiniteMode.activeSelf ? "run_over"
             : "running";
     }
 
@@ -300,7 +307,7 @@ public static class LevelBenchmark
         private void Mix(int value) => Value = (Value ^ (uint)value) * 1099511628211UL;
     }
 
-    private sealed record Options(int Environment, int WaveScale, bool Untouchable, int ExtraShapes, int Windows, int WindowFrames, double WarmUpSeconds)
+    private sealed record Options(int Environment, int WaveScale, bool Untouchable, int ExtraShapes, int Windows, int WindowFrames, double WarmUpSeconds, bool Endless = false)
     {
         public static bool TryParse(string[] args, out Options options, out string error)
         {
@@ -323,6 +330,12 @@ public static class LevelBenchmark
                 if (arg == "--untouchable")
                 {
                     options = options with { Untouchable = true };
+                    continue;
+                }
+
+                if (arg == "--endless")
+                {
+                    options = options with { Endless = true };
                     continue;
                 }
 

@@ -63,11 +63,17 @@ public sealed record CommandLineOptions
     /// <summary>Environment 0-5 to store as the level selection before starting.</summary>
     public int? Environment { get; init; }
 
+    /// <summary>Store the endless run as chosen (after the level choice, if one is given).</summary>
+    public bool Endless { get; init; }
+
     /// <summary>Level position 0-19 to store as the level selection before starting.</summary>
     public int? Level { get; init; }
 
     /// <summary>What every level's first wave and kill target are multiplied by.</summary>
     public int WaveScale { get; init; } = 1;
+
+    /// <summary>Keep the player's hit points full, for measuring.</summary>
+    public bool Untouchable { get; init; }
 
     /// <summary>Extra solid blocks scattered round the play area.</summary>
     public int ExtraShapes { get; init; }

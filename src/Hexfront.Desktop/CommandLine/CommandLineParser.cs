@@ -40,7 +40,10 @@ public static class CommandLineParser
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
+          --endless          store the endless run as chosen, as the mode page would (with --environment and
+                             --level, in that environment); without it those two store a story level
           --wave-scale K     multiply every level's first wave and kill target by K (1-100; default 1, as designed)
+          --untouchable      keep the player's hit points full in every level (measuring a big wave that must stay alive)
           --extra-shapes N   scatter N extra solid blocks round the play area, out of the way (0-100000): a very large level
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
@@ -137,8 +140,14 @@ public static class CommandLineParser
                 case "--level":
                     o = o with { Level = Integer(args, ref i, arg, 0, 19) };
                     break;
+                case "--endless":
+                    o = o with { Endless = true };
+                    break;
                 case "--wave-scale":
                     o = o with { WaveScale = Integer(args, ref i, arg, 1, WaveNumbers.MaxScale) };
+                    break;
+                case "--untouchable":
+                    o = o with { Untouchable = true };
                     break;
                 case "--extra-shapes":
                     o = o with { ExtraShapes = Integer(args, ref i, arg, 0, Hexfront.Game.Scenes.Environments.ScatteredBlocks.MaxCount) };

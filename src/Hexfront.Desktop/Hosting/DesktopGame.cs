@@ -52,12 +52,18 @@ public sealed class DesktopGame : IDisposable
             Bot = options.Bot,
             PurchasesFail = options.PurchasesFail,
             WaveScale = options.WaveScale,
+            Untouchable = options.Untouchable,
             ExtraShapes = options.ExtraShapes,
             PurchaseRecordFile = Path.Combine(DataFolder, NativePurchaseRecord.FileName),
         });
         if (options.Environment is { } environment && options.Level is { } level)
         {
             LevelChoice.Store(environment, level);
+        }
+
+        if (options.Endless)
+        {
+            LevelChoice.StoreEndless();
         }
     }
 

@@ -15,77 +15,17 @@ namespace Hexfront.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
-    private const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private readonly ShapeShading _shading = new();
+    private readonly ShapeMeshes _meshes = new();
+    private readonly StaticBake _bake;
+    private readonly SkyBackdrop _backdrop = new();
 
-    private const string FragmentShader = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 viewPos;
-        uniform vec4 fogColor;
-        uniform float fogDensity;
-        uniform float ambient;
-        out vec4 finalColor;
-        void main()
-        {
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            float sky = 0.5 + 0.5 * normalize(fragNormal).y;
-            vec3 lit = colDiffuse.rgb * (ambient * (0.75 + 0.25 * sky) + (1.0 - ambient) * diffuse);
-            vec3 toEye = viewPos - fragPosition;
-            float fog = clamp(1.0 - dot(toEye, toEye) * fogDensity, 0.0, 1.0);
-            finalColor = vec4(mix(fogColor.rgb, lit, fog), colDiffuse.a);
-        }
-        """;
+    // The sky of the view being drawn, when it is filled in behind the shapes rather than painted first.
+    private (Color Top, Color Bottom)? _sky;
+    private readonly List<(Matrix4x4 Model, UnitMesh Mesh, Color Color)> _transparent = [];
+    private readonly List<(float DistanceSq, BakedChunk Chunk, ChunkView View)> _inView = [];
 
-    private readonly Shader _shader;
-    private readonly Material _material;
-    private readonly Mesh _cube;
-    private readonly Mesh _sphere;
-    private readonly Mesh _cylinder;
-    private readonly Mesh _cone;
-    private readonly Mesh _plane;
-    private readonly int _lightDirLoc;
-    private readonly int _viewPosLoc;
-    private readonly int _fogColorLoc;
-    private readonly int _fogDensityLoc;
-    private readonly int _ambientLoc;
-    private readonly List<(Matrix4x4 Model, Mesh Mesh, Color Color)> _transparent = [];
-
-    public WorldRenderer()
-    {
-        _shader = LoadShaderFromMemory(VertexShader, FragmentShader);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(_shader, "matNormal");
-        _lightDirLoc = GetShaderLocation(_shader, "lightDir");
-        _viewPosLoc = GetShaderLocation(_shader, "viewPos");
-        _fogColorLoc = GetShaderLocation(_shader, "fogColor");
-        _fogDensityLoc = GetShaderLocation(_shader, "fogDensity");
-        _ambientLoc = GetShaderLocation(_shader, "ambient");
-        _material = LoadMaterialDefault();
-        _material.Shader = _shader;
-        _cube = GenMeshCube(1, 1, 1);
-        _sphere = GenMeshSphere(0.5f, 8, 10);
-        _cylinder = GenMeshCylinder(0.5f, 1f, 10);
-        _cone = GenMeshCone(0.5f, 1f, 10);
-        _plane = GenMeshPlane(1, 1, 1, 1);
-    }
+    public WorldRenderer() => _bake = new StaticBake(_meshes);
 
     /// <summary>Distance at which the world has faded half into the fog.</summary>
     public float FogDistance { get; set; } = 140f;
@@ -106,8 +46,15 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         var skyTop = camera.backgroundColor.ToRaylib();
         var skyBottom = camera.fogColor.ToRaylib();
-        DrawRectangleGradientV(0, 0, world.Screen.width, world.Screen.height, skyTop, skyBottom);
+        var behind = SkyBackdrop.CanDrawBehind(skyTop, skyBottom);
+        if (!behind)
+        {
+            DrawRectangleGradientV(0, 0, world.Screen.width, world.Screen.height, skyTop, skyBottom);
+        }
+
+        _sky = behind ? (skyTop, skyBottom) : null;
         DrawThrough(world, camera, FogDistance);
+        _sky = null;
         return true;
     }
 
@@ -130,8 +77,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         var view = camera.transform;
         var position = view.position;
-        var cam = new Camera3D(position, position + view.forward, view.up, camera.fieldOfView, CameraProjection.Perspective);
-        var light = camera.lighting is { isActiveAndEnabled: true } own ? own : Light();
+        var forward = view.forward;
+        var cam = new Camera3D(position, position + forward, view.up, camera.fieldOfView, CameraProjection.Perspective);
+        var lists = world.Rendering;
+        var light = camera.lighting is { isActiveAndEnabled: true } own ? own : Sun(world, lists);
         var lightDir = light is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f)) : light.transform.forward;
         var ambient = light?.ambient ?? 0.45f;
         var fog = camera.fogColor;
@@ -142,11 +91,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var quality = Hexfront.Engine.Platform.QualitySettings.GetQualityLevel();
         var fogDistance = quality switch { 0 => baseFogDistance * 0.6f, 1 => baseFogDistance * 0.8f, _ => baseFogDistance };
         var density = 1f / MathF.Max(1f, 4f * fogDistance * fogDistance);
-        SetShaderValue(_shader, _lightDirLoc, lightDir, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _viewPosLoc, position, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _fogColorLoc, fogColor, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _fogDensityLoc, density, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
+        _shading.SetView(lightDir, position, fogColor, density, ambient);
 
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
         BeginMode3D(cam);
@@ -154,61 +99,171 @@ public sealed unsafe class WorldRenderer : IDisposable
         _transparent.Clear();
         var far = MathF.Min(camera.farClipPlane, fogDistance * 2f);
         var farSq = far * far;
-        foreach (var go in world.AllObjects())
-        {
-            if (!go.activeInHierarchy || !camera.Draws(go.layer))
-            {
-                continue;
-            }
 
-            foreach (var c in go.Components)
+        // Solid shapes replace what is behind them: blending them would only read the pixels back to the same end.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
+        // Near things first: what they hide is then never shaded. The moving shapes (the weapon in hand, the figures
+        // close by) go before the level's cells, and the cells from the nearest out.
+        _bake.Refresh(lists);
+        var moving = _bake.Moving;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var shape = moving[i];
+            if (shape.isActiveAndEnabled && camera.Draws(shape.gameObject.layer) && shape.DrawnAt(quality))
             {
-                if (c is ShapeRenderer shape && shape.enabled && shape.DrawnAt(quality))
-                {
-                    DrawShape(shape, position, view.forward, farSq);
-                }
-                else if (c is ParticleEffect particles && particles.enabled && particles.isPlaying)
-                {
-                    DrawParticles(particles);
-                }
+                DrawShape(shape, position, forward, farSq);
             }
         }
 
-        foreach (var (model, mesh, color) in _transparent)
+        GatherChunks(camera, quality, position, forward, far);
+        for (var i = 0; i < _inView.Count; i++)
         {
+            var (_, chunk, shown) = _inView[i];
+            if (shown == ChunkView.Whole)
+            {
+                foreach (var (mesh, faceted) in chunk.Meshes)
+                {
+                    _shading.Draw(mesh, faceted, Matrix4x4.Identity, Color.White);
+                }
+
+                ShapesDrawn += chunk.Members.Length;
+                continue;
+            }
+
+            foreach (var shape in chunk.Members)
+            {
+                DrawShape(shape, position, forward, farSq);
+            }
+        }
+
+        if (_sky is var (top, bottom))
+        {
+            _backdrop.DrawBehind(top, bottom, GetRenderHeight());
+        }
+
+        Rlgl.EnableColorBlend();
+        var particles = lists.Particles;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var puff = particles[i];
+            if (puff.isPlaying && puff.isActiveAndEnabled && camera.Draws(puff.gameObject.layer))
+            {
+                DrawParticles(puff);
+            }
+        }
+
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            var (model, mesh, color) = _transparent[i];
             DrawWith(mesh, model, color);
         }
 
         EndMode3D();
     }
 
-    public void Dispose()
+    /// <summary>The chunks in view, nearest first.</summary>
+    private void GatherChunks(Camera camera, int quality, Vector3 eye, Vector3 forward, float far)
     {
-        UnloadMesh(_cube);
-        UnloadMesh(_sphere);
-        UnloadMesh(_cylinder);
-        UnloadMesh(_cone);
-        UnloadMesh(_plane);
-        UnloadShader(_shader);
+        _inView.Clear();
+        var chunks = _bake.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (!camera.Draws(chunk.Key.Layer) || quality < chunk.Key.MinimumQualityLevel)
+            {
+                continue;
+            }
+
+            var shown = View(chunk, eye, forward, far);
+            if (shown == ChunkView.Hidden)
+            {
+                continue;
+            }
+
+            var entry = (Vector3.DistanceSquared(chunk.Center, eye), chunk, shown);
+            var at = _inView.Count;
+            _inView.Add(entry);
+            while (at > 0 && _inView[at - 1].DistanceSq > entry.Item1)
+            {
+                _inView[at] = _inView[at - 1];
+                at--;
+            }
+
+            _inView[at] = entry;
+        }
     }
 
-    private static Light? Light()
+    /// <summary>Draw calls made for the last view (shapes drawn counts each baked shape).</summary>
+    public int CallsMade => _shading.Calls;
+
+    public void Dispose()
     {
-        var world = World.Current;
-        if (world is null)
+        _bake.Dispose();
+        _meshes.Dispose();
+        _backdrop.Dispose();
+        _shading.Dispose();
+    }
+
+    /// <summary>The allowance the view test makes for a shape's size around its origin.</summary>
+    internal static float Reach(ShapeRenderer shape) => (shape.size * shape.transform.lossyScale).Length() * 0.6f;
+
+    // The scene's sun: the first enabled light on an active object at the top of the hierarchy.
+    private static Light? Sun(World world, RenderLists lists)
+    {
+        if (!ReferenceEquals(World.Current, world))
         {
             return null;
         }
 
-        foreach (var go in world.Roots)
+        var lights = lists.Lights;
+        for (var i = 0; i < lights.Count; i++)
         {
-            if (go.activeInHierarchy && go.GetComponent<Light>() is { enabled: true } light)
+            var light = lights[i];
+            if (light.transform.parent is null && light.isActiveAndEnabled)
             {
                 return light;
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The per-shape view test (<see cref="DrawShape"/>) for a whole chunk at once: a chunk is kept whole when every
+    /// member would pass the distance test and the view cone may hold one, hidden when none could pass, and tested
+    /// shape by shape only on the edge of the far distance.
+    /// </summary>
+    private static ChunkView View(BakedChunk chunk, Vector3 eye, Vector3 forward, float far)
+    {
+        var toCenter = chunk.Center - eye;
+        var distance = toCenter.Length();
+        var farSq = far * far;
+        var nearest = distance - chunk.Radius;
+        if (nearest > 0f && nearest * nearest > farSq + (chunk.ReachMax * chunk.ReachMax * 4f))
+        {
+            return ChunkView.Hidden;
+        }
+
+        // Every member's origin is within Radius of the centre: widening the allowance so keeps every shape the
+        // per-shape cone would keep.
+        var reach = chunk.ReachMax + (chunk.Radius * (1f + ViewConeTangent));
+        var along = Vector3.Dot(toCenter, forward);
+        if (along < -reach)
+        {
+            return ChunkView.Hidden;
+        }
+
+        var sideSq = (distance * distance) - (along * along);
+        var allowed = (MathF.Max(along, 0f) * ViewConeTangent) + reach;
+        if (sideSq > allowed * allowed)
+        {
+            return ChunkView.Hidden;
+        }
+
+        var farthest = distance + chunk.Radius;
+        return farthest * farthest <= farSq + (chunk.ReachMin * chunk.ReachMin * 4f) ? ChunkView.Whole : ChunkView.Partly;
     }
 
     private void DrawShape(ShapeRenderer shape, Vector3 eye, Vector3 forward, float farSq)
@@ -239,31 +294,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         var color = shape.color.ToRaylib();
-        switch (shape.shape)
+        if (_meshes.TryModel(shape, world, out var mesh, out var model))
         {
-            case ShapeKind.Box:
-                Queue(_cube, Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
-                break;
-            case ShapeKind.Sphere:
-                Queue(_sphere, Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
-                break;
-            case ShapeKind.Cylinder:
-                Queue(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
-                break;
-            case ShapeKind.Cone:
-                Queue(_cone, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(shape.size) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
-                break;
-            case ShapeKind.Plane:
-                Queue(_plane, Matrix4x4.CreateScale(shape.size.X, 1, shape.size.Z) * Matrix4x4.CreateTranslation(shape.offset) * world, color);
-                break;
-            case ShapeKind.Capsule:
-                var diameter = shape.size.X;
-                var body = MathF.Max(0f, shape.size.Y - diameter);
-                var local = Matrix4x4.CreateTranslation(shape.offset) * world;
-                Queue(_cylinder, Matrix4x4.CreateTranslation(0, -0.5f, 0) * Matrix4x4.CreateScale(diameter, body, shape.size.Z) * local, color);
-                Queue(_sphere, Matrix4x4.CreateScale(diameter, diameter, shape.size.Z) * Matrix4x4.CreateTranslation(0, body / 2, 0) * local, color);
-                Queue(_sphere, Matrix4x4.CreateScale(diameter, diameter, shape.size.Z) * Matrix4x4.CreateTranslation(0, -body / 2, 0) * local, color);
-                break;
+            Queue(mesh, model, color);
+            return;
+        }
+
+        if (shape.shape == ShapeKind.Capsule)
+        {
+            ShapeMeshes.CapsuleParts(shape, world, out var body, out var top, out var bottom);
+            Queue(_meshes.Cylinder, body, color);
+            Queue(_meshes.Sphere, top, color);
+            Queue(_meshes.Sphere, bottom, color);
         }
     }
 
@@ -278,11 +320,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             var spread = p.radius * (0.4f + t);
             var offset = new Vector3(MathF.Cos(angle) * spread * p.Spread.X, t * p.Spread.Y * 0.8f, MathF.Sin(angle) * spread * p.Spread.Z);
             var size = p.radius * (0.5f + (t * 0.8f));
-            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _sphere, color));
+            _transparent.Add((Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center + offset), _meshes.Sphere, color));
         }
     }
 
-    private void Queue(Mesh mesh, Matrix4x4 model, Color color)
+    private void Queue(UnitMesh mesh, Matrix4x4 model, Color color)
     {
         if (color.A < 255)
         {
@@ -293,10 +335,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         DrawWith(mesh, model, color);
     }
 
-    private void DrawWith(Mesh mesh, Matrix4x4 model, Color color)
+    private void DrawWith(UnitMesh mesh, Matrix4x4 model, Color color)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        DrawMesh(mesh, _material, Matrix4x4.Transpose(model));
+        _shading.Draw(mesh.Gpu, mesh.Faceted, model, color);
         ShapesDrawn++;
     }
 }

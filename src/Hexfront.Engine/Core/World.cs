@@ -62,6 +62,9 @@ public sealed partial class World
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The enabled shapes, particle puffs and lights a renderer draws.</summary>
+    public RenderLists Rendering { get; } = new();
+
     public InputState Input { get; } = new();
 
     public AudioSystem Audio { get; } = new();

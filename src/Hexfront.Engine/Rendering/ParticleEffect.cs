@@ -4,8 +4,10 @@ using Hexfront.Engine.Core;
 namespace Hexfront.Engine.Rendering;
 
 /// <summary>A puff of particles (dust, smoke, sparks) drawn as fading spheres around the object while playing.</summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, IRenderSlot
 {
+    int IRenderSlot.RenderSlot { get; set; } = -1;
+
     public Color color { get; set; } = new(0.6f, 0.55f, 0.5f, 0.7f);
 
     public float radius { get; set; } = 0.6f;
@@ -18,6 +20,10 @@ public sealed class ParticleEffect : Component
     public float Age { get; private set; }
 
     public Vector3 Spread { get; set; } = new(1, 1, 1);
+
+    protected internal override void OnEnable() => gameObject.World.Rendering.Enabled(this);
+
+    protected internal override void OnDisable() => gameObject.World.Rendering.Disabled(this);
 
     public void Play()
     {

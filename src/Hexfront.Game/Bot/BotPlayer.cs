@@ -111,6 +111,12 @@ public sealed class BotPlayer : Component
             return _clicker.Click(CareerBot.instance is { } career && career.GoesHome(afterWin: false) ? p.FailHome : p.FailRestart);
         }
 
+        // The end of an endless run: Restart plays another run, Home (now and then on a career) goes to the menu.
+        if (p.FailPanelInfinite.activeInHierarchy)
+        {
+            return _clicker.Click(CareerBot.instance is { } career && career.GoesHome(afterWin: false) ? p.FailInfiniteHome : p.FailInfiniteRestart);
+        }
+
         return p.PausePanel.activeInHierarchy && _clicker.Click(p.Resume);
     }
 

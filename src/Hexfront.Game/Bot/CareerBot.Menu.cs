@@ -70,7 +70,7 @@ public sealed partial class CareerBot
                 PlayMainPage(world, path);
                 break;
             case ModePageBuilder.PanelName:
-                Press(world, path + "/StoryCard/Button");
+                Press(world, path + (PlaysEndless() ? "/EndlessCard/Button" : "/StoryCard/Button"));
                 break;
             case LevelSelectionBuilder.PanelName:
                 PlayLevelSelection(world, path);
@@ -182,6 +182,11 @@ public sealed partial class CareerBot
     }
 
     /// <summary>Clicks the button at the path when a press can reach it; false when it cannot.</summary>
+    private bool? _endlessChoice;
+
+    /// <summary>Whether this visit of the mode page plays the endless run, drawn once per visit from the seeded source.</summary>
+    private bool PlaysEndless() => _endlessChoice ??= Engine.Platform.Random.value < endlessShare;
+
     private bool Press(World world, string path)
         => BotSight.Usable(world, path) is { } button && BotSight.Reachable(world, button) && _clicker.Click(button);
 
@@ -189,6 +194,7 @@ public sealed partial class CareerBot
     private void LeavePage()
     {
         _page = null;
+        _endlessChoice = null;
         _weaponLook = 0;
         _weaponShown = false;
         _memberLook = -1;

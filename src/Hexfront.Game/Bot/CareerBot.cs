@@ -32,6 +32,9 @@ public sealed partial class CareerBot : Component
 
     private static readonly SingleInstance<CareerBot> Slot = new(SingleInstanceRule.KeepFirst);
 
+    /// <summary>Part of the mode page's visits that play the endless run instead of story levels.</summary>
+    public float endlessShare = 0.12f;
+
     /// <summary>Where the figures go; set by the builder.</summary>
     public CareerFigures? figures;
 
@@ -45,6 +48,7 @@ public sealed partial class CareerBot : Component
     private bool? _homeChoice;
     private GameObject? _completePanel;
     private GameObject? _failPanel;
+    private GameObject? _endlessFailPanel;
     private bool _completeSeen;
     private bool _failSeen;
     private int _levelPlays;
@@ -146,6 +150,7 @@ public sealed partial class CareerBot : Component
         _homeChoice = null;
         _completePanel = null;
         _failPanel = null;
+        _endlessFailPanel = null;
         _completeSeen = false;
         _failSeen = false;
         _dailyLooked = false;
@@ -164,6 +169,7 @@ public sealed partial class CareerBot : Component
             _failSeen = false;
             _completePanel = world.FindByPath("Panels/CompletePanel");
             _failPanel = world.FindByPath("Panels/FailPanel");
+            _endlessFailPanel = world.FindByPath("Panels/FailPanelInifiniteMode");
             _levelKey = "level play " + _levelPlays.ToString(System.Globalization.CultureInfo.InvariantCulture);
             CheckNewPlay();
         }
@@ -178,6 +184,12 @@ public sealed partial class CareerBot : Component
         {
             _failSeen = true;
             figures?.NoteFailed();
+        }
+
+        if (!_failSeen && _endlessFailPanel is { activeInHierarchy: true })
+        {
+            _failSeen = true;
+            figures?.NoteEndlessRun();
         }
 
         Watch(world, _levelKey, StuckLevelSeconds);

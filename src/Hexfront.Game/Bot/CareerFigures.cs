@@ -55,13 +55,18 @@ public sealed class CareerFigures : ILogSink
 
     public void NoteFailed() => LevelsFailed++;
 
+    /// <summary>Endless runs played to their end (the player fell or the time ran out).</summary>
+    public int EndlessRuns { get; private set; }
+
+    public void NoteEndlessRun() => EndlessRuns++;
+
     public void NoteStuck() => Stuck++;
 
     public void NoteMainPage(float seconds) => MainPageAt ??= seconds;
 
-    /// <summary>The figures on one line: <c>levels_completed=N levels_failed=N min_cash=N errors=N stuck=N main_page_at_s=X</c>.</summary>
+    /// <summary>The figures on one line: <c>levels_completed=N levels_failed=N endless_runs=N min_cash=N errors=N stuck=N main_page_at_s=X</c>.</summary>
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"levels_completed={LevelsCompleted} levels_failed={LevelsFailed} min_cash={MinimumCash ?? 0} errors={Errors} stuck={Stuck} main_page_at_s={(MainPageAt is { } t ? t.ToString("0.00", CultureInfo.InvariantCulture) : "none")}");
+        $"levels_completed={LevelsCompleted} levels_failed={LevelsFailed} endless_runs={EndlessRuns} min_cash={MinimumCash ?? 0} errors={Errors} stuck={Stuck} main_page_at_s={(MainPageAt is { } t ? t.ToString("0.00", CultureInfo.InvariantCulture) : "none")}");
 
     /// <summary>The levels a run of this many frames must complete.</summary>
     public static int LevelsNeeded(long frames) => (int)(frames / FramesPerLevel);

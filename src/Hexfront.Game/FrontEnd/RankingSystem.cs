@@ -255,18 +255,38 @@ public sealed partial class RankingSystem : Component
         ShowPlayerRow(board);
     }
 
+    /// <summary>
+    /// Draws every row's flag, name and count in row order, then hands the counts out highest first, so a board's
+    /// ranks and counts agree (rank 1 holds the most).
+    /// </summary>
     private void Generate(List<SaveUI> rows)
     {
         rows.Clear();
-        for (var k = 0; k < uiObjectsList.Count; k++)
+        var drawn = new List<(RankUIButton? View, string? Flag, string Name, int Count)>(uiObjectsList.Count);
+        foreach (var row in uiObjectsList)
         {
-            rankUIButton = uiObjectsList[k].GetComponent<RankUIButton>();
-            if (rankUIButton != null)
+            var view = row.GetComponent<RankUIButton>();
+            if (view == null)
             {
-                var flag = flags.flagProperties.Count == 0 ? null : flags.flagProperties[Random.Range(0, flags.flagProperties.Count)].flagSprite;
-                var name = "Player_" + Random.Range(NameNumberMin, NameNumberEnd).ToString(CultureInfo.InvariantCulture);
-                var num = Random.Range(CountMin, CountEnd);
-                rankUIButton.DisplayUI(normalBarSprite, shieldSprite, k + 1, flag, name, num);
+                drawn.Add((null, null, string.Empty, 0));
+                continue;
+            }
+
+            var flag = flags.flagProperties.Count == 0 ? null : flags.flagProperties[Random.Range(0, flags.flagProperties.Count)].flagSprite;
+            var name = "Player_" + Random.Range(NameNumberMin, NameNumberEnd).ToString(CultureInfo.InvariantCulture);
+            drawn.Add((view, flag, name, Random.Range(CountMin, CountEnd)));
+        }
+
+        var counts = drawn.Where(d => d.View != null).Select(d => d.Count).OrderDescending().ToList();
+        var next = 0;
+        for (var k = 0; k < drawn.Count; k++)
+        {
+            var (view, flag, name, _) = drawn[k];
+            rankUIButton = view;
+            if (view != null)
+            {
+                var num = counts[next++];
+                view.DisplayUI(normalBarSprite, shieldSprite, k + 1, flag, name, num);
                 saveUI = new SaveUI(normalBarSprite, shieldSprite, k + 1, flag, name, num);
             }
 

@@ -131,7 +131,7 @@ public sealed class TeamSelection : Component
         }
     }
 
-    /// <summary>Draws the member on show: model, name, price, highlight, and equip for an owned member or buy for one that is not.</summary>
+    /// <summary>Draws the member on show: model, name, price, highlight, and equip for an owned member not yet equipped or buy for one that is not owned.</summary>
     public void InitItem()
     {
         for (var i = 0; i < itemsList.Length; i++)
@@ -154,8 +154,9 @@ public sealed class TeamSelection : Component
             SetText(memberName, member.memberName);
             SetText(memberPrice, member.memberPrice.ToString(CultureInfo.InvariantCulture));
             Show(Indicator(i), true);
+            // The member already equipped offers neither equip nor buy, whichever way the page came to show it.
             var owned = IsOwned(member);
-            ShowButton(selectBtn, owned);
+            ShowButton(selectBtn, owned && !IsEquippedMarkShown(i));
             ShowButton(purchaseBtn, !owned);
         }
     }

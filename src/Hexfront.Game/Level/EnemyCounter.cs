@@ -23,7 +23,6 @@ public sealed class EnemyCounter : Component
     private static readonly WaitForSeconds FlagDelay = new(1f);
 
     private GrantSignalReader? _grants;
-    private bool _flagRoutineStarted;
     private bool _completeCalled;
     private Weapon? _shoutingFor;
 
@@ -74,7 +73,7 @@ public sealed class EnemyCounter : Component
     public void FlagCaptured()
     {
         var wave = MyNPCWaveManager.instance;
-        if (_completeCalled || (wave != null && wave.levelOutcome == LevelOutcome.Failed))
+        if (_completeCalled || (wave != null && wave.levelOutcome == LevelOutcome.Failed) || EndlessMode.IsOn)
         {
             EngineLog.Log("Level already ended: completion ignored");
             return;
@@ -180,19 +179,11 @@ public sealed class EnemyCounter : Component
         }
         else if (mode == ProfileKeys.InfiniteModeYes)
         {
-            if (RemainingEnemies == 0)
+            // The flag indicator shows until the first kill. An endless run never completes, so the indicator
+            // starts no completion here.
+            if (captureFlagInicator != null && captureFlagInicator.activeSelf != (RemainingEnemies == 0))
             {
-                if (captureFlagInicator != null)
-                {
-                    captureFlagInicator.SetActive(true);
-                }
-
-                // One completion routine is enough; the level completes once.
-                if (isDisableFlagIndicator && !_flagRoutineStarted)
-                {
-                    _flagRoutineStarted = true;
-                    StartCoroutine(DisbaleFlagIndicator());
-                }
+                captureFlagInicator.SetActive(RemainingEnemies == 0);
             }
 
             if (_remainingShown.Changed(RemainingEnemies, int.MinValue))
@@ -231,7 +222,14 @@ public sealed class EnemyCounter : Component
             return;
         }
 
-        GameConfiguration.SetStringKeyValue(ProfileKeys.InfiniteMode, ProfileKeys.InfiniteModeNo);
+        // The mode the menu chose holds for the whole run; only a value that is neither mode becomes a story level.
+        var mode = GameConfiguration.GetStringKeyValue(ProfileKeys.InfiniteMode);
+        if (mode != ProfileKeys.InfiniteModeYes && mode != ProfileKeys.InfiniteModeNo)
+        {
+            EngineLog.Log("EnemyCounter: no mode chosen; the level is played as a story level (\"InfiniteMode\" = \"No\")");
+            EndlessMode.Choose(false);
+        }
+
         totalGernade = GameConfiguration.GetIntegerKeyValue(GameConfiguration.KEY_GRENADE);
         if (gernadeWeaaponBehaviour != null)
         {
@@ -247,7 +245,9 @@ public sealed class EnemyCounter : Component
         SelectedLevel = GameConfiguration.GetIntegerKeyValue(ProfileKeys.Level_Num);
         LevelLists.TryGet(LevelEnemies, SelectedLevel, "EnemyCounter.LevelEnemies", out int enemies);
         totalEnemies = enemies;
-        RemainingEnemies = enemies;
+
+        // The endless run counts kills up from 0.
+        RemainingEnemies = EndlessMode.IsOn ? 0 : enemies;
     }
 
     protected override void Update()

@@ -44,15 +44,16 @@ public sealed partial class GameStat
 
     public void Fail1()
     {
-        var mode = GameConfiguration.GetStringKeyValue(ProfileKeys.InfiniteMode);
-        if (string.Equals(mode, ProfileKeys.InfiniteModeNo, StringComparison.Ordinal))
+        // The level opened as a story level or an endless run (a mode that was neither was made a story level), so
+        // one of the two panels always opens.
+        if (EndlessMode.IsOn)
+        {
+            Show(FailPanelInifiniteMode, true);
+        }
+        else
         {
             Show(FailPanel, true);
             StartCoroutine(StatsPanelRoutine());
-        }
-        else if (string.Equals(mode, ProfileKeys.InfiniteModeYes, StringComparison.Ordinal))
-        {
-            Show(FailPanelInifiniteMode, true);
         }
 
         ShowInterstitial();

@@ -16,7 +16,7 @@ public sealed partial class GameStat
     private static readonly string[] MoreCoinsTexts = ["15%", "30%", "45%", "60%"];
 
     /// <summary>
-    /// Shows the bonus of every talent the player has. From the pause panel only the rows are switched on; the bar
+    /// Shows the bonus of every talent the player has (the bar only when one of them has a row: power has none). From the pause panel only the rows are switched on; the bar
     /// itself stays hidden. The bar hides itself again 2 s later.
     /// </summary>
     public void CheckTalents()
@@ -26,35 +26,38 @@ public sealed partial class GameStat
             return;
         }
 
-        if (!isPause)
-        {
-            Show(talentsBar, true);
-        }
-
+        var rows = false;
         if (firstPersonPlayer != null)
         {
-            ShowTalentRow(firstPersonPlayer.healthTalentLevel, health, healthObject, HealthTexts);
+            rows |= ShowTalentRow(firstPersonPlayer.healthTalentLevel, health, healthObject, HealthTexts);
         }
 
         if (activeWeapon != null)
         {
-            ShowTalentRow(activeWeapon.ammoTalentLevel, moreBullets, moreBulletsObject, MoreBulletsTexts);
-            ShowTalentRow(activeWeapon.fireRateTalentLevel, rapidFire, rapidFireObject, RapidFireTexts);
-            ShowTalentRow(activeWeapon.reloadTalentLevel, rapidReload, rapidReloadObject, RapidReloadTexts);
+            rows |= ShowTalentRow(activeWeapon.ammoTalentLevel, moreBullets, moreBulletsObject, MoreBulletsTexts);
+            rows |= ShowTalentRow(activeWeapon.fireRateTalentLevel, rapidFire, rapidFireObject, RapidFireTexts);
+            rows |= ShowTalentRow(activeWeapon.reloadTalentLevel, rapidReload, rapidReloadObject, RapidReloadTexts);
         }
 
-        ShowTalentRow(coinsLvl, moreCoins, moreCoinsObject, MoreCoinsTexts);
+        rows |= ShowTalentRow(coinsLvl, moreCoins, moreCoinsObject, MoreCoinsTexts);
+
+        // Power alone has no row of its own: the bar would show its title over nothing.
+        if (!isPause && rows)
+        {
+            Show(talentsBar, true);
+        }
+
         Invoke(DisableTalentsBar, TalentsBarSeconds);
     }
 
     public void DisableTalentsBar() => Show(talentsBar, false);
 
-    /// <summary>Levels 1-4 write their text; a higher level shows the row with the text it has; 0 or less shows nothing.</summary>
-    private static void ShowTalentRow(int level, Text? label, GameObject? row, string[] texts)
+    /// <summary>Levels 1-4 write their text; a higher level shows the row with the text it has; 0 or less shows nothing. True when the row shows.</summary>
+    private static bool ShowTalentRow(int level, Text? label, GameObject? row, string[] texts)
     {
         if (level <= 0)
         {
-            return;
+            return false;
         }
 
         if (level <= texts.Length && label != null)
@@ -63,5 +66,6 @@ public sealed partial class GameStat
         }
 
         Show(row, true);
+        return true;
     }
 }

@@ -60,7 +60,8 @@ public sealed partial class MyNPCWaveManager
         }
 
         var coins = CoinsCollected;
-        var killed = KillTarget - remaining;
+        // An endless run's counter counts the kills themselves.
+        var killed = _endless ? remaining : KillTarget - remaining;
 
         Show(HeadShot, headShots);
         Show(Coinheadshot, LevelCashRules.HeadShotsCash(headShots));

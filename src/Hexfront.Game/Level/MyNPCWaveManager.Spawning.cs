@@ -159,7 +159,9 @@ public sealed partial class MyNPCWaveManager
     public void Check_If_Enemy_Killed()
     {
         StartCoroutine(EnemyDownVoice());
-        if (_enemiesDue < KillTarget)
+
+        // The endless run has no kill target: every kill brings the next enemy, until the player falls or time runs out.
+        if (_endless || _enemiesDue < KillTarget)
         {
             EngineLog.Log("Total Enemies To Be Killed: " + totalEnemies_To_Be_Killed);
             StartCoroutine(SpawnEnemies(1));

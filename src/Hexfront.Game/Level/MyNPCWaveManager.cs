@@ -23,6 +23,9 @@ namespace Hexfront.Game.Level;
 /// </remarks>
 public sealed partial class MyNPCWaveManager : Component
 {
+    // An endless run, as the mode stood when the level opened: it never completes and brings enemies for ever.
+    private bool _endless;
+
     private static readonly SingleInstance<MyNPCWaveManager> Slot = new(SingleInstanceRule.KeepFirst);
 
     public static MyNPCWaveManager? instance => Slot.Live;
@@ -101,6 +104,9 @@ public sealed partial class MyNPCWaveManager : Component
         return true;
     }
 
+    /// <summary>This level play is an endless run (the mode read when the level opened).</summary>
+    public bool IsEndless => _endless;
+
     public void Singleton() => Slot.Claim(this);
 
     public void Initialization()
@@ -116,6 +122,7 @@ public sealed partial class MyNPCWaveManager : Component
         }
 
         _spawnWait = new WaitForSeconds(time_BTW_NPC_Spawn);
+        _endless = EndlessMode.IsOn;
         current_Environment_Number = _testenv ? _envno : GameConfiguration.GetIntegerKeyValue(GameConfiguration.SelectedEnvironmentKey);
         current_Level_Number = _testlvl ? _levlno : GameConfiguration.GetIntegerKeyValue(ProfileKeys.LevelNum(current_Environment_Number));
 
@@ -146,6 +153,11 @@ public sealed partial class MyNPCWaveManager : Component
 
     public void Check_If_All_Enemies_Dead()
     {
+        if (_endless)
+        {
+            return;
+        }
+
         var registry = enemyRegistry != null ? enemyRegistry : NpcRegistry.Current;
         if (registry == null || registry.Npcs.Count > 0 || EnemiesPending > 0)
         {

@@ -22,6 +22,8 @@ public sealed class ObjectiveText : Component
         var target = manager.KillTarget;
         var minutes = (int)manager.min;
         var seconds = (int)manager.sec;
-        label.text = string.Create(CultureInfo.InvariantCulture, $"Eliminate {target} enemies in {minutes}:{seconds:00}.\nYour squad mate fights at your side.");
+        label.text = manager.IsEndless
+            ? string.Create(CultureInfo.InvariantCulture, $"Endless run: hold out for {minutes}:{seconds:00}.\nEvery kill counts; take the flags.")
+            : string.Create(CultureInfo.InvariantCulture, $"Eliminate {target} enemies in {minutes}:{seconds:00}.\nYour squad mate fights at your side.");
     }
 }

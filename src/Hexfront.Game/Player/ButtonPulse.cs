@@ -15,6 +15,9 @@ public sealed class ButtonPulse : Component
 {
     public Animator? animator;
 
+    /// <summary>When set, the button beats only while this bool parameter of the animator is on as well.</summary>
+    public string? boolName;
+
     public float periodSeconds = 0.7f;
 
     /// <summary>How much larger the button grows at the top of a beat, as a share of its size.</summary>
@@ -33,7 +36,7 @@ public sealed class ButtonPulse : Component
             return;
         }
 
-        if (animator != null && animator.enabled)
+        if (animator != null && animator.enabled && (string.IsNullOrEmpty(boolName) || animator.GetBool(boolName)))
         {
             _phase = (_phase + (Time.unscaledDeltaTime / MathF.Max(0.05f, periodSeconds))) % 1f;
             var scale = 1f + (swell * 0.5f * (1f - MathF.Cos(_phase * MathF.Tau)));

@@ -64,6 +64,11 @@ public static class ProfileReadRules
         yield return new(ProfileKeys.SelectedLevel, Amount);
         yield return new(ProfileKeys.InfiniteMode, Rule.TextOneOf(ProfileKeys.InfiniteModeYes, ProfileKeys.InfiniteModeNo));
 
+        // The endless run's records and whether its fail panel has opened once (0 or 1).
+        yield return new(ProfileKeys.PreviousEnemyKills, Amount);
+        yield return new(ProfileKeys.PreviousFlagCaptured, Amount);
+        yield return new(ProfileKeys.Once, Rule.IntChoice(0, 1, 0));
+
         // Weapons. The loan flag is read as "0 = own weapon" by the weapon inventory and as "1 = on loan" by
         // the level outcome; any other value would leave the two disagreeing, so it reads as no loan.
         yield return new(ProfileKeys.Selected_Gun, Rule.IntChoice(WeaponCatalogue.FirstNumber, WeaponCatalogue.LastNumber, WeaponCatalogue.FirstNumber));

@@ -14,7 +14,7 @@ public static class GameBootstrap
         ArgumentOutOfRangeException.ThrowIfNegative(options.ExtraShapes);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(options.ExtraShapes, Environments.ScatteredBlocks.MaxCount);
         ProfileReadRules.Install(SquadDesign.Names);
-        var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile, WaveScale = options.WaveScale, ExtraShapes = options.ExtraShapes };
+        var context = new GameServicesContext(options.Settings, new AdMediationSdk(options.AdSettings), options.Bot) { PurchasesFail = options.PurchasesFail, PurchaseRecordFile = options.PurchaseRecordFile, WaveScale = options.WaveScale, Untouchable = options.Untouchable, ExtraShapes = options.ExtraShapes };
         world.RegisterScene(SceneNames.Splash, SceneNames.SplashIndex, () => SplashSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.MainMenu, SceneNames.MainMenuIndex, () => MainMenu.MainMenuSceneBuilder.Build(context));
         world.RegisterScene(SceneNames.GamePlay, SceneNames.GamePlayIndex, () => GamePlay.GamePlaySceneBuilder.Build(context));

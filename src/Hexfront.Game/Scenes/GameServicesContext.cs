@@ -20,6 +20,9 @@ public sealed class GameServicesContext(GameSettings settings, AdMediationSdk ad
     /// <summary>What the first waves and kill targets are multiplied by (<see cref="WaveNumbers"/>); 1 as designed.</summary>
     public int WaveScale { get; init; } = 1;
 
+    /// <summary>The player's hit points are kept full in every level of the run.</summary>
+    public bool Untouchable { get; init; }
+
     /// <summary>Extra static blocks scattered round the play area (<see cref="Environments.ScatteredBlocks"/>); none as designed.</summary>
     public int ExtraShapes { get; init; }
 

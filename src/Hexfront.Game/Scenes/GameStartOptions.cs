@@ -17,6 +17,9 @@ public sealed record GameStartOptions
     /// <summary>What every level's first wave and kill target are multiplied by; 1 plays them as designed.</summary>
     public int WaveScale { get; init; } = 1;
 
+    /// <summary>The player's hit points are kept full (measuring a big wave that must stay alive).</summary>
+    public bool Untouchable { get; init; }
+
     /// <summary>Extra static blocks scattered round the play area, out of the way, to make a very large level; none as designed.</summary>
     public int ExtraShapes { get; init; }
 

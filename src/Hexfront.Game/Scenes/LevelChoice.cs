@@ -3,7 +3,7 @@ using Hexfront.Game.Profile;
 
 namespace Hexfront.Game.Scenes;
 
-/// <summary>Stores a level choice the way the level selection page leaves it, so the gameplay scene can start on it.</summary>
+/// <summary>Stores a level choice the way the level selection page leaves it (a story level), so the gameplay scene can start on it.</summary>
 public static class LevelChoice
 {
     public static void Store(int environment, int level)
@@ -16,5 +16,9 @@ public static class LevelChoice
         PlayerPrefs.SetInt(ProfileKeys.CompleteLevel(environment), Math.Max(unlocked, level + 1));
         PlayerPrefs.SetInt(ProfileKeys.SelectedEnvironment, environment);
         PlayerPrefs.SetInt(ProfileKeys.LevelNum(environment), level);
+        PlayerPrefs.SetString(ProfileKeys.InfiniteMode, ProfileKeys.InfiniteModeNo);
     }
+
+    /// <summary>Stores the endless run as chosen on the mode page; it plays in the stored environment.</summary>
+    public static void StoreEndless() => PlayerPrefs.SetString(ProfileKeys.InfiniteMode, ProfileKeys.InfiniteModeYes);
 }

@@ -47,7 +47,7 @@ public static class MenuDesign
     public const string StoryModeCaption = "Story";
     public const string StoryModeDetail = "Six areas, twenty levels each";
     public const string EndlessModeCaption = "Endless";
-    public const string EndlessModeDetail = "Coming soon";
+    public const string EndlessModeDetail = "Fight on: kills and flags";
 
     // ---- Level selection (levels) ----
 

@@ -151,10 +151,10 @@ public sealed class ProgramRunTests : IDisposable
         var run = GameProcess.Run(false, "--headless", "--bot", "--seed", "3", "--frames", "20000", "--data-dir", _data);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
-        var figures = Regex.Match(run.Output, @"^levels_completed=(\d+) levels_failed=(\d+) min_cash=(\d+) errors=0 stuck=0 main_page_at_s=(\d+\.\d\d)$", RegexOptions.Multiline);
+        var figures = Regex.Match(run.Output, @"^levels_completed=(\d+) levels_failed=(\d+) endless_runs=(\d+) min_cash=(\d+) errors=0 stuck=0 main_page_at_s=(\d+\.\d\d)$", RegexOptions.Multiline);
         Assert.True(figures.Success, run.Output);
         Assert.True(int.Parse(figures.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) >= 1, run.Output);
-        Assert.InRange(double.Parse(figures.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture), 7.0, 9.0);
+        Assert.InRange(double.Parse(figures.Groups[5].Value, System.Globalization.CultureInfo.InvariantCulture), 7.0, 9.0);
     }
 
     [Fact]

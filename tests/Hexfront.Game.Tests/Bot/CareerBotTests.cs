@@ -68,6 +68,30 @@ public sealed class CareerBotTests
     }
 
     [Fact]
+    public void A_career_visits_the_endless_run_by_the_mode_pages_button_and_plays_it_to_its_end()
+    {
+        using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 3);
+        var services = Start(host);
+        CareerBot.instance!.endlessShare = 1f;
+        Assert.True(host.RunUntil(() => Scene == SceneNames.GamePlay, 60 * 60), "the bot did not reach a run");
+        Assert.Equal(ProfileKeys.InfiniteModeYes, PlayerPrefs.GetString(ProfileKeys.InfiniteMode));
+        host.Frames(2);
+        Assert.True(MyNPCWaveManager.instance!.IsEndless);
+
+        // The run's countdown, shortened: the run ends on its panel and the bot goes on from it.
+        Assert.True(host.RunUntil(() => MyNPCWaveManager.instance!.useTime, 60 * 10));
+        MyNPCWaveManager.instance!.min = 0f;
+        MyNPCWaveManager.instance.sec = 20f;
+        var figures = services.Career!;
+        Assert.True(host.RunUntil(() => figures.EndlessRuns == 1, 60 * 60), "the run did not end");
+        Assert.True(host.RunUntil(() => GameStat.instance == null || !GameStat.instance.FailPanelInifiniteMode!.activeSelf, 60 * 30), "the bot stayed on the run's panel");
+        host.Frames(60);
+        Assert.Equal(0, figures.LevelsFailed);
+        Assert.Equal(0, figures.Errors);
+        Assert.Equal(0, figures.Stuck);
+    }
+
+    [Fact]
     public void A_page_the_bot_cannot_leave_is_reported_as_stuck_and_the_back_key_gets_it_going()
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: 5, rethrow: false);

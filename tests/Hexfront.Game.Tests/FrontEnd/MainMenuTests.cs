@@ -237,17 +237,27 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_endless_run_is_shown_but_disabled_and_Back_leaves_the_mode_page()
+    public void The_endless_run_stores_its_mode_and_opens_the_weapon_store_and_story_levels_store_theirs()
     {
         using var host = MenuRun.NewHost();
         var run = MenuRun.Start(host);
         run.PassFirstRunPanels();
         run.Click(MenuRun.MainPage + "/StartButton");
 
-        Assert.True(run.Shown(MenuRun.ModePage + "/EndlessCard"));
-        Assert.Throws<InvalidOperationException>(() => run.Click(MenuRun.ModePage + "/EndlessCard/Button"));
-        Assert.False(PlayerPrefs.HasKey(ProfileKeys.InfiniteMode));
+        run.Click(MenuRun.ModePage + "/EndlessCard/Button");
+        Assert.Equal(ProfileKeys.InfiniteModeYes, PlayerPrefs.GetString(ProfileKeys.InfiniteMode));
+        Assert.True(run.Shown(MenuRun.WeaponStore));
+        Assert.False(run.Shown(MenuRun.LevelSelection));
 
+        // Back from the weapon store of an endless run leads to the mode page, where story levels store their mode.
+        run.Escape();
+        Assert.True(run.Shown(MenuRun.ModePage));
+        run.Click(MenuRun.ModePage + "/StoryCard/Button");
+        Assert.Equal(ProfileKeys.InfiniteModeNo, PlayerPrefs.GetString(ProfileKeys.InfiniteMode));
+        Assert.True(run.Shown(MenuRun.LevelSelection));
+
+        run.Escape();
+        run.Click(MenuRun.MainPage + "/StartButton");
         run.Click(MenuRun.ModePage + "/BackButton");
         Assert.True(run.Shown(MenuRun.MainPage));
         Assert.False(run.Shown(MenuRun.ModePage));

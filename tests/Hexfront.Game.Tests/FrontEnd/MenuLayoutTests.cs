@@ -94,4 +94,24 @@ public sealed class MenuLayoutTests
 
         Assert.True(faults.Count == 0, $"at {width}x{height}: " + string.Join("; ", faults));
     }
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_reward_notice_covers_no_button_of_the_main_page_while_it_shows(int width, int height)
+    {
+        using var host = LevelPage.NewHost();
+        var run = MenuRun.Start(host, width: width, height: height, options: LevelPage.QuickAds());
+        run.PassFirstRunPanels();
+        run.Click(Main + "WatchVideoButton");
+        Assert.True(host.RunUntil(() => run.Shown(Popups + RewardNoticeBuilder.PanelName), 60 * 5), "the reward notice did not show");
+
+        var notice = host.World.FindByPath(Popups + RewardNoticeBuilder.PanelName)!.GetComponent<RectTransform>()!.ScreenRect;
+        var covered = ScreenLayout.Shown(host.World.Ui, host.World.FindByPath(MenuRun.MainPage)!.transform)
+            .Where(s => s.Graphic.GetComponent<Selectable>() is not null && s.Rect.Overlaps(notice))
+            .Select(s => s.Name)
+            .ToArray();
+        Assert.True(covered.Length == 0, $"at {width}x{height} the notice covers " + string.Join(", ", covered));
+    }
 }

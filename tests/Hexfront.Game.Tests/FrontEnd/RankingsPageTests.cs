@@ -78,6 +78,8 @@ public sealed class RankingsPageTests
             Assert.InRange(int.Parse(r.Name[7..], System.Globalization.CultureInfo.InvariantCulture), RankingSystem.NameNumberMin, RankingSystem.NameNumberEnd - 1);
             Assert.InRange(int.Parse(r.Count, System.Globalization.CultureInfo.InvariantCulture), RankingSystem.CountMin, RankingSystem.CountEnd - 1);
         });
+        var counts = rows.Select(r => int.Parse(r.Count, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(counts.OrderDescending(), counts); // rank 1 holds the most
         Assert.Equal(RankingSystem.HeadshotsTitle, boards.activePanelName!.text);
         Assert.False(boards.headShotsButton!.IsInteractable());
         Assert.True(boards.killsButton!.IsInteractable() && boards.defuseButton!.IsInteractable() && boards.refreshButton!.IsInteractable());

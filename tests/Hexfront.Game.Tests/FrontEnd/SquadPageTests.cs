@@ -39,7 +39,7 @@ public sealed class SquadPageTests
         Assert.Equal(1, PlayerPrefs.GetInt(SquadDesign.Members[0].Name));
         Assert.Equal(SquadDesign.Members[0].Name, Text(run, Info + "MemberName"));
         Assert.True(Equipped(run, 0));
-        Assert.True(run.Shown(Info + "EquipButton"), "opening leaves the equipped member's equip button");
+        Assert.False(run.Shown(Info + "EquipButton"), "the equipped member on show offers no equip button");
         Assert.True(host.World.FindByPath(SquadPageBuilder.StageName + "/" + SquadDesign.Members[0].Name)!.activeSelf);
 
         run.Click(Squad + "/Members/Member0");
@@ -99,6 +99,13 @@ public sealed class SquadPageTests
         Assert.Equal(1, PlayerPrefs.GetInt(ProfileKeys.TeamMember));
         Assert.True(Equipped(run, 1));
         Assert.False(Equipped(run, 0));
+        Assert.False(run.Shown(Info + "EquipButton"), "equipped, the member offers no equip button");
+
+        run.Click(Squad + "/BackButton");
+        run.PassWeaponStore();
+        Assert.False(run.Shown(Info + "EquipButton"), "back on the page, the member equipped on show offers no equip button");
+        run.Click(Squad + "/Members/Member0");
+        Assert.True(run.Shown(Info + "EquipButton"), "a member owned and not equipped offers it");
 
         run.PassSquad();
         run.PassShop();

@@ -65,4 +65,18 @@ public class TalentsBarTests
         Assert.False(level.Panel("HealthRow").activeSelf);
         Assert.Equal("-", level.Stat.health!.text);
     }
+
+    [Fact]
+    public void Power_alone_brings_no_empty_bar()
+    {
+        using var host = new HeadlessHost();
+        var level = PlaceWithTalents(host, combatValue: 100);
+        level.Player.healthTalentLevel = 0;
+        level.Weapon.fireRateTalentLevel = 0;
+        level.Weapon.ammoTalentLevel = 0;
+
+        level.Stat.CheckTalents();
+
+        Assert.False(level.Panel("TalentsBar").activeSelf);
+    }
 }

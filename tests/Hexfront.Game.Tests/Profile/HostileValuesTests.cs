@@ -71,7 +71,10 @@ public sealed class HostileValuesTests
     [InlineData("ItemUnlocked_0=int 1; ItemUnlocked_0_LvlNumber_=int 99; ItemUnlocked_2=int 1; ItemUnlocked_2_LvlNumber_=int -5")]
     [InlineData("PriceIndex=int 99; CombatValue=int max; ItemUnlocked_1=int 1; ItemUnlocked_1_LvlNumber_=int 0")]
     [InlineData("PriceIndex=int -5; CombatValue=int -5; ItemUnlocked_4=int 7; ItemUnlocked_4_LvlNumber_=int 3")]
+    // An endless run (it plays until the player falls or its time, shortened here, runs out) and its records.
     [InlineData("InfiniteMode=text Yes")]
+    [InlineData("InfiniteMode=text Yes; Once=int 7; PreviousEnemyKills=int -5; PreviousFlagCaptured=int max")]
+    [InlineData("InfiniteMode=text Maybe")]
     // The bundle canvas's flags and video counters.
     [InlineData("NON_CONS_BUTTON0=int -5; NON_CONS_BUTTON1=int 99; NON_CONS_BUTTON2=int min; ZoltNoAds_inapp=int -3")]
     [InlineData("ppVids1=int -5; first_time_198452=int 10; claimer1=text control")]
@@ -153,6 +156,13 @@ public sealed class HostileValuesTests
         host.World.LoadSceneNow(SceneNames.GamePlay);
         host.Frames(2);
         check.LevelStart();
+        var endless = MyNPCWaveManager.instance!.IsEndless;
+        if (endless)
+        {
+            MyNPCWaveManager.instance.min = 0f;
+            MyNPCWaveManager.instance.sec = 40f;
+        }
+
         var frames = 0;
         while (!check.LevelEnded() && frames++ < MaxLevelFrames)
         {
@@ -163,7 +173,18 @@ public sealed class HostileValuesTests
             check.Level();
         }
 
-        Assert.True(GameStat.instance!.CompletePanel!.activeSelf, $"the bot did not win the level ({GameStat.instance.FailDueTo})");
+        if (endless)
+        {
+            host.Frames(2);
+            Assert.True(GameStat.instance!.FailPanelInifiniteMode!.activeSelf, "the endless run did not end on its panel");
+            Assert.InRange(PlayerPrefs.GetInt(ProfileKeys.PreviousEnemyKills), 0, int.MaxValue);
+            Assert.Equal(1, PlayerPrefs.GetInt(ProfileKeys.Once));
+        }
+        else
+        {
+            Assert.True(GameStat.instance!.CompletePanel!.activeSelf, $"the bot did not win the level ({GameStat.instance.FailDueTo})");
+        }
+
         check.Log();
         Assert.All(backend.KeysRead, key => Assert.Contains(key, HostileProfile.EveryKeyRead()));
     }
@@ -227,7 +248,12 @@ public sealed class HostileValuesTests
         {
             AssertTimeScale();
             AssertStoredAmounts();
-            if (EnemyCounter.instance is { RemainingText.text: { Length: > 0 } remaining, gernadeLeftText: { } grenades })
+            if (EnemyCounter.instance is { RemainingText.text: { Length: > 0 } kills, gernadeLeftText: { } shown } && MyNPCWaveManager.instance is { IsEndless: true })
+            {
+                Assert.InRange(int.Parse(kills, CultureInfo.InvariantCulture), 0, int.MaxValue);
+                AssertCount(shown.text, "the grenades");
+            }
+            else if (EnemyCounter.instance is { RemainingText.text: { Length: > 0 } remaining, gernadeLeftText: { } grenades })
             {
                 var parts = remaining.Split(" / ");
                 var target = int.Parse(parts[1], CultureInfo.InvariantCulture);
@@ -256,7 +282,7 @@ public sealed class HostileValuesTests
             }
         }
 
-        public bool LevelEnded() => GameStat.instance is { } stat && (stat.CompletePanel!.activeSelf || stat.FailPanel!.activeSelf);
+        public bool LevelEnded() => GameStat.instance is { } stat && (stat.CompletePanel!.activeSelf || stat.FailPanel!.activeSelf || stat.FailPanelInifiniteMode!.activeSelf);
 
         public void Log()
         {

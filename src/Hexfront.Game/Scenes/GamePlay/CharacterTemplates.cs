@@ -52,6 +52,9 @@ public static class CharacterTemplates
             ai.runSpeed = kind.RunSpeed;
             ai.damage = damage;
         });
+
+        // The enemy's death moves the enemy counter (a kill in the endless run).
+        root.AddComponent<DecreaseEnemyCounter>();
     }
 
     private static void BuildCompanion(GameObject root, CompanionKind kind)

@@ -208,6 +208,8 @@ public static class GamePlaySceneBuilder
         panels.TryWeaponButton.GetComponent<Hexfront.Engine.UI.Button>()!.onClick.AddListener(stat.WatchVideoForTryWeapon);
         panels.FailRestart.onClick.AddListener(stat.Restart);
         panels.FailHome.onClick.AddListener(stat.Home);
+        panels.FailInfiniteRestart.onClick.AddListener(stat.Restart);
+        panels.FailInfiniteHome.onClick.AddListener(stat.Home);
 
         // The options panel opens from the pause panel; its Resume resumes the level as the pause panel's does.
         var options = GamePlayPanelBuilder.Build(panels.PausePanel.transform.root.gameObject, rig.Look);
@@ -222,6 +224,11 @@ public static class GamePlaySceneBuilder
         panels.GiftButton.onClick.AddListener(() => gift.gameObject.SetActive(true));
         stat.RateUsPanel = RateUsPanelBuilder.Build(panels.CompletePanel.transform.root.gameObject, context.Settings.FeedbackAddress, panels.RatedThanks).gameObject;
         panels.RateButton.onClick.AddListener(() => stat.RateUsPanel.SetActive(true));
+
+        if (context.Untouchable)
+        {
+            controls.AddComponent<KeepHitPointsFull>(k => k.player = rig.Player);
+        }
 
         bot?.AddComponent<BotPlayer>(b =>
         {

@@ -3,6 +3,7 @@ using Hexfront.Engine.Core;
 using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
+using Hexfront.Game.Level.ResumingNotices;
 using Hexfront.Kits.Touch;
 using static Hexfront.Engine.UI.UiFactory;
 
@@ -63,6 +64,17 @@ public static class HudBuilder
         var flagIndicator = Picture("CaptureFlagIndicator", topRow, "flag_0", TopCenter, new Vector2(130, 154), new Vector2(40, 40));
         flagIndicator.gameObject.SetActive(false);
 
+        // The endless run's notice under the counter: it closes itself a few seconds of play later and then goes.
+        var endlessNotice = Panel("EndlessNotice", topRow, TopCenter, new Vector2(0, 214), new Vector2(460, 44), UiPalette.Panel).gameObject;
+        Label("Text", endlessNotice, "Endless run: every kill counts, take the flags", Center, Vector2.Zero, new Vector2(440, 40), 22, bold: true, color: UiPalette.Gold);
+        endlessNotice.AddComponent<EndlessOnly>();
+        endlessNotice.AddComponent<ScriptToClose>(c =>
+        {
+            c.offpanel = true;
+            c.panel = endlessNotice;
+        });
+        endlessNotice.AddComponent<DestryObject>(d => d.destroyTime = 5f);
+
         var pause = IconButton("PauseButton", topRow, "pause", TopRight, new Vector2(-54, 110), new Vector2(64, 64));
         ((Image)pause.targetGraphic!).color = UiPalette.Text;
 
@@ -98,10 +110,18 @@ public static class HudBuilder
         var collected = Label("CollectedText", play, string.Empty, Center, new Vector2(0, 130), new Vector2(500, 44), 30, bold: true, color: UiPalette.Gold);
         collected.shadow = true;
         collected.gameObject.SetActive(false);
-        collected.gameObject.AddComponent<TimedHide>(h => h.seconds = 1.5f);
+        // The pickup notice closes itself; it only ever shows while the level runs, so letting the game run is no change.
+        collected.gameObject.AddComponent<scriptToClose>();
 
         var talents = BuildTalentsBar(canvas);
         var weaponPanel = WeaponPanelBuilder.Build();
+
+        // The level opens out of black: the fade hides itself once faded out and is removed a moment later.
+        var startFade = Backdrop("StartFade", canvas, UiPalette.ScreenBackground);
+        startFade.raycastTarget = false;
+        startFade.gameObject.AddComponent<ImageFadeOut>(f => f.seconds = 0.6f);
+        startFade.gameObject.AddComponent<DestroyFadeImage>();
+        startFade.gameObject.AddComponent<DestroyAfterSomeTime>(d => d.TimeToDestroy = 2f);
 
         return new GamePlayHud
         {

@@ -83,5 +83,9 @@ public sealed class OutcomePanels
 
     public GameObject FailPanelInfinite { get; init; } = null!;
 
+    public Button FailInfiniteRestart { get; init; } = null!;
+
+    public Button FailInfiniteHome { get; init; } = null!;
+
     public GameObject LoadingPanel { get; init; } = null!;
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hexfront.Engine.Rendering;
 using Hexfront.Engine.UI;
 using Hexfront.Game.Economy;
 using Hexfront.Game.Level;
+using Hexfront.Game.Player;
 using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
@@ -88,8 +90,42 @@ public static class PanelsBuilder
         fail.gameObject.AddComponent<DefaultFocus>(d => d.selectable = failRestart);
 
         var failInfinite = Backdrop("FailPanelInifiniteMode", canvas, UiPalette.Backdrop, active: false);
-        var infiniteCard = Panel("Card", failInfinite.gameObject, Center, Vector2.Zero, new Vector2(460, 300), UiPalette.Panel);
-        Label("Heading", infiniteCard.gameObject, "Run over", TopCenter, new Vector2(0, 60), new Vector2(420, 50), 38, bold: true, color: UiPalette.Failure);
+        var infiniteCard = Panel("Card", failInfinite.gameObject, Center, new Vector2(0, 20), new Vector2(520, 440), UiPalette.Panel).gameObject;
+        Label("Heading", infiniteCard, "Run over", TopCenter, new Vector2(0, 50), new Vector2(480, 50), 38, bold: true, color: UiPalette.Failure);
+        Label("RecordCaption", infiniteCard, "Record", TopLeft, new Vector2(300, 110), new Vector2(120, 32), 22, color: UiPalette.TextDim);
+        Label("RunCaption", infiniteCard, "This run", TopLeft, new Vector2(430, 110), new Vector2(130, 32), 22, color: UiPalette.TextDim);
+        (Text Previous, Text Current) RecordRow(string caption, string picture, string previousName, string currentName, int index)
+        {
+            var y = 160 + (index * 64);
+            Picture(caption + "Icon", infiniteCard, picture, TopLeft, new Vector2(60, y), new Vector2(40, 40));
+            Label(caption, infiniteCard, caption, TopLeft, new Vector2(170, y), new Vector2(140, 44), 26, TextAnchor.MiddleLeft);
+            var previous = Label(previousName, infiniteCard, "0", TopLeft, new Vector2(300, y), new Vector2(120, 44), 28, color: UiPalette.TextDim, bold: true);
+            var current = Label(currentName, infiniteCard, "0", TopLeft, new Vector2(430, y), new Vector2(130, 44), 30, color: UiPalette.Gold, bold: true);
+            return (previous, current);
+        }
+
+        var killsRecord = RecordRow("Kills", "enemy", "previousEnemyKillsText", "currentEnemyKillsText", 0);
+        var flagsRecord = RecordRow("Flags", "flag_0", "previousFlagsCapturedText", "currentFlagsCapturedText", 1);
+        var infiniteRestart = Button("RestartButton", infiniteCard, "Restart", BottomCenter, new Vector2(0, -100), new Vector2(300, 64));
+        var infiniteHome = Button("HomeButton", infiniteCard, "Home", BottomCenter, new Vector2(0, -30), new Vector2(300, 52), UiPalette.Secondary, 22);
+        failInfinite.gameObject.AddComponent<DefaultFocus>(d => d.selectable = infiniteRestart);
+
+        // Restart beats as the panel opens: its animation is switched on when it first shows.
+        var restartBeat = infiniteRestart.gameObject.AddComponent<Animator>();
+        infiniteRestart.gameObject.AddComponent<ButtonPulse>(p =>
+        {
+            p.animator = restartBeat;
+            p.boolName = "Beat";
+            p.swell = 0.06f;
+        });
+        infiniteRestart.gameObject.AddComponent<OnAnimationOnStart>(a => a.AnimationName = "Beat");
+        failInfinite.gameObject.AddComponent<FailPanelInfinitMode>(f =>
+        {
+            f.previousEnemyKillsText = killsRecord.Previous;
+            f.currentEnemyKillsText = killsRecord.Current;
+            f.previousFlagsCapturedText = flagsRecord.Previous;
+            f.currentFlagsCapturedText = flagsRecord.Current;
+        });
 
         // The earned amounts count up as their panel opens, the total typing last.
         complete.gameObject.AddComponent<CoinAnimate>(c => c.texts = [reward]);
@@ -142,6 +178,8 @@ public static class PanelsBuilder
             FailRestart = failRestart,
             FailHome = failHome,
             FailPanelInfinite = failInfinite.gameObject,
+            FailInfiniteRestart = infiniteRestart,
+            FailInfiniteHome = infiniteHome,
             LoadingPanel = loading.gameObject,
         };
     }

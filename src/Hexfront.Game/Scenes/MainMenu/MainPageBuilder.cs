@@ -34,6 +34,7 @@ public static class MainPageBuilder
         var video = Button("WatchVideoButton", page, string.Empty, Center, new Vector2(0, 112), new Vector2(300, 62), UiPalette.Success);
         Picture("Video", video.gameObject, "video", MiddleLeft, new Vector2(40, 0), new Vector2(40, 40));
         Label("Caption", video.gameObject, "Free +" + MenuDesign.VideoCashReward, Center, new Vector2(24, 0), new Vector2(200, 50), 26, bold: true);
+        RewardShine.Add(video.gameObject, new Vector2(300, 62));
 
         var left = Group("Left", page);
         var daily = SideButton(left, "DailyRewardButton", "gift", "Daily reward", 0);

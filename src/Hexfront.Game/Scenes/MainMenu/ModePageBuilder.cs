@@ -8,8 +8,7 @@ using static Hexfront.Engine.UI.UiFactory;
 namespace Hexfront.Game.Scenes.MainMenu;
 
 /// <summary>
-/// The mode page: two cards, story levels and the endless run. The endless run is not in the game yet, so its card
-/// shows it and its button stays disabled.
+/// The mode page: two cards, story levels and the endless run.
 /// </summary>
 public static class ModePageBuilder
 {
@@ -22,8 +21,7 @@ public static class ModePageBuilder
         Label("Heading", page, "Choose a mode", TopCenter, new Vector2(0, 140), new Vector2(640, 60), 44, bold: true);
 
         var storyButton = ModeCard(page, "StoryCard", "trophy", MenuDesign.StoryModeCaption, MenuDesign.StoryModeDetail, "Play", -240, UiPalette.Accent);
-        var endlessButton = ModeCard(page, "EndlessCard", "enemy", MenuDesign.EndlessModeCaption, MenuDesign.EndlessModeDetail, "Soon", 240, UiPalette.Secondary);
-        endlessButton.interactable = false;
+        var endlessButton = ModeCard(page, "EndlessCard", "enemy", MenuDesign.EndlessModeCaption, MenuDesign.EndlessModeDetail, "Play", 240, UiPalette.Secondary);
 
         var back = Button("BackButton", page, "Back", TopLeft, MenuDesign.BackButtonPosition, MenuDesign.BackButtonSize, UiPalette.Secondary);
         back.onClick.AddListener(mode.GoToMenu);

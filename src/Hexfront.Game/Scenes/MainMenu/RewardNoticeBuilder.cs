@@ -12,7 +12,8 @@ public static class RewardNoticeBuilder
 
     public static void Build(MainMenuParts menu)
     {
-        var notice = Panel(PanelName, menu.Popups, Center, new Vector2(0, 112), new Vector2(460, 130), UiPalette.Panel, active: false).gameObject;
+        // In the free band under "Free +100" and over the bottom row, so it covers no button while it shows.
+        var notice = Panel(PanelName, menu.Popups, Center, new Vector2(0, 215), new Vector2(460, 110), UiPalette.Panel, active: false).gameObject;
         notice.GetComponent<Image>()!.raycastTarget = false;
         var picture = Picture("Picture", notice, "coin", MiddleLeft, new Vector2(70, 0), new Vector2(80, 80));
         var message = Label("Message", notice, "You have been awarded with " + MenuDesign.VideoCashReward + " coins", MiddleLeft, new Vector2(280, 0), new Vector2(300, 90), 26, bold: true, color: UiPalette.Gold);
