@@ -27,6 +27,7 @@ public static class LevelBenchmark
     public const string Usage = """
           level [E] [options]   environment E (0-5, default 0), level 1, played by the bot headless at 60 Hz
             --wave-scale K      multiply the first wave and the kill target by K (1-100, default 1)
+            --classic N         play classic mission N (1-6) instead of the story level, timed from the moment its enemies are in
             --untouchable       keep the player's hit points full, so a big wave stays alive as long as it is timed
             --endless           play an endless run of the environment instead of its first level
             --extra-shapes N    scatter N extra static blocks round the play area, out of the way (0-100000)
@@ -45,7 +46,7 @@ public static class LevelBenchmark
         }
 
         var tiered = TieredCompilationOn() ? "on" : "off";
-        Console.WriteLine(Invariant($"environment={o.Environment} wave_scale={o.WaveScale} untouchable={(o.Untouchable ? "yes" : "no")} endless={(o.Endless ? "yes" : "no")} extra_shapes={o.ExtraShapes} windows={o.Windows} window_frames={o.WindowFrames} warm_up_s={o.WarmUpSeconds:0.#} tiered_compilation={tiered}"));
+        Console.WriteLine(Invariant($"classic={o.Classic} environment={o.Environment} wave_scale={o.WaveScale} untouchable={(o.Untouchable ? "yes" : "no")} endless={(o.Endless ? "yes" : "no")} extra_shapes={o.ExtraShapes} windows={o.Windows} window_frames={o.WindowFrames} warm_up_s={o.WarmUpSeconds:0.#} tiered_compilation={tiered}"));
 
         var warmUp = Stopwatch.StartNew();
         var warmUpPlays = 0;
@@ -71,7 +72,7 @@ public static class LevelBenchmark
         var bytes = windows.Sum(r => r.BytesPerFrame * r.Frames) / Math.Max(1, frames);
         var same = windows.All(r => r.Fingerprint == windows[0].Fingerprint) && quiet.Fingerprint == windows[0].Fingerprint;
         Console.WriteLine(Invariant(
-            $"environment={o.Environment} wave_scale={o.WaveScale} alive_mean={windows.Average(r => r.AliveMean):0.0} ms_per_frame_median={median:0.0000} ms_per_frame_min={ms[0]:0.0000} ms_per_frame_max={ms[^1]:0.0000} frames_per_second={1000.0 / median:0} load_ms_median={loadMedian:0.0} bytes_per_frame_mean={bytes:0.0} quiet_frames={quiet.QuietFrames} quiet_bytes_total={quiet.QuietBytes} quiet_bytes_max={quiet.QuietBytesMax} warm_up_plays={warmUpPlays} plays_alike={(same ? "yes" : "no")}"));
+            $"classic={o.Classic} environment={o.Environment} wave_scale={o.WaveScale} alive_mean={windows.Average(r => r.AliveMean):0.0} ms_per_frame_median={median:0.0000} ms_per_frame_min={ms[0]:0.0000} ms_per_frame_max={ms[^1]:0.0000} frames_per_second={1000.0 / median:0} load_ms_median={loadMedian:0.0} bytes_per_frame_mean={bytes:0.0} quiet_frames={quiet.QuietFrames} quiet_bytes_total={quiet.QuietBytes} quiet_bytes_max={quiet.QuietBytesMax} warm_up_plays={warmUpPlays} plays_alike={(same ? "yes" : "no")}"));
         return 0;
     }
 
@@ -82,7 +83,15 @@ public static class LevelBenchmark
     {
         using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: Seed, rethrow: false);
         GameBootstrap.Register(host.World, new GameStartOptions { Bot = true, WaveScale = o.WaveScale, ExtraShapes = o.ExtraShapes });
-        LevelChoice.Store(o.Environment, 0);
+        if (o.Classic > 0)
+        {
+            LevelChoice.StoreClassic(o.Classic);
+        }
+        else
+        {
+            LevelChoice.Store(o.Environment, 0);
+        }
+
         if (o.Endless)
         {
             LevelChoice.StoreEndless();
@@ -167,13 +176,25 @@ public static class LevelBenchmark
         return !AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out var on) || on;
     }
 
-    private static bool FirstWaveIn()
+    private static bool FirstWaveIn() => GameController.instance != null ? ClassicEnemiesIn() : StoryFirstWaveIn();
+
+    /// <summary>A classic mission is under way and its enemies have joined: those placed at the start, or a wave's first.</summary>
+    private static bool ClassicEnemiesIn()
+        => UIController.instance is { ObjectivePanel.activeSelf: false } && LevelController.instance is { } level && NpcRegistry.Current is { } registry
+            && (level.levelType == LevelType.WaveMode ? registry.Npcs.Count > 0 : registry.Npcs.Count >= level.enemies.Count);
+
+    private static bool StoryFirstWaveIn()
         => MyNPCWaveManager.instance is { activeEnvironment_Logic: not null } waves && waves.totalEnemies_Spawned >= waves.activeEnvironment_Logic.enemies_PerLevel_AtStart && waves.EnemiesPending == 0;
 
     private static bool LevelEnded() => Outcome() != "running";
 
     private static string Outcome()
     {
+        if (UIController.instance is { } classic)
+        {
+            return classic.LevelCompletePanel is { activeSelf: true } ? "complete" : classic.LevelFailedPanel is { activeSelf: true } ? "failed" : "running";
+        }
+
         var stat = GameStat.instance;
         return stat == null ? "running"
             : stat.CompletePanel != null && stat.CompletePanel.activeSelf ? "complete"
@@ -307,7 +328,7 @@ public static class LevelBenchmark
         private void Mix(int value) => Value = (Value ^ (uint)value) * 1099511628211UL;
     }
 
-    private sealed record Options(int Environment, int WaveScale, bool Untouchable, int ExtraShapes, int Windows, int WindowFrames, double WarmUpSeconds, bool Endless = false)
+    private sealed record Options(int Environment, int WaveScale, bool Untouchable, int ExtraShapes, int Windows, int WindowFrames, double WarmUpSeconds, bool Endless = false, int Classic = 0)
     {
         public static bool TryParse(string[] args, out Options options, out string error)
         {
@@ -364,7 +385,10 @@ public static class LevelBenchmark
                     case "--warm-up" when Whole(value, 0, 600, arg, out n, ref error):
                         options = options with { WarmUpSeconds = n };
                         break;
-                    case "--wave-scale" or "--extra-shapes" or "--windows" or "--window-frames" or "--warm-up":
+                    case "--classic" when Whole(value, 1, Hexfront.Game.Profile.ProfileKeys.ClassicLevelCount, arg, out n, ref error):
+                        options = options with { Classic = n };
+                        break;
+                    case "--wave-scale" or "--extra-shapes" or "--windows" or "--window-frames" or "--warm-up" or "--classic":
                         return false;
                     default:
                         error = $"unknown option '{arg}'";

@@ -60,6 +60,9 @@ public sealed record CommandLineOptions
     /// <summary>The simulated store refuses every purchase.</summary>
     public bool PurchasesFail { get; init; }
 
+    /// <summary>Classic mission 1-6 to store as chosen in the classic list before starting.</summary>
+    public int? Classic { get; init; }
+
     /// <summary>Environment 0-5 to store as the level selection before starting.</summary>
     public int? Environment { get; init; }
 

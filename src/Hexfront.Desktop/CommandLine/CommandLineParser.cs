@@ -40,6 +40,8 @@ public static class CommandLineParser
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
+          --classic N        store classic mission N (1-6) as chosen, as the classic list would (with no --scene,
+                             start in GamePlay)
           --endless          store the endless run as chosen, as the mode page would (with --environment and
                              --level, in that environment); without it those two store a story level
           --wave-scale K     multiply every level's first wave and kill target by K (1-100; default 1, as designed)
@@ -140,6 +142,9 @@ public static class CommandLineParser
                 case "--level":
                     o = o with { Level = Integer(args, ref i, arg, 0, 19) };
                     break;
+                case "--classic":
+                    o = o with { Classic = Integer(args, ref i, arg, 1, 6) };
+                    break;
                 case "--endless":
                     o = o with { Endless = true };
                     break;
@@ -188,6 +193,16 @@ public static class CommandLineParser
         if (o.MonkeyEvents is not null && !o.Monkey)
         {
             throw new CommandLineException("--events goes with --monkey");
+        }
+
+        if (o.Classic is not null && o.Endless)
+        {
+            throw new CommandLineException("--classic and --endless choose different plays; give one");
+        }
+
+        if (o.Classic is not null && o.Environment is not null)
+        {
+            throw new CommandLineException("--classic and --environment/--level choose different levels; give one");
         }
 
         if (o.Windowed && o.Fullscreen)

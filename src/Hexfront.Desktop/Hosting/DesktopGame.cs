@@ -61,6 +61,11 @@ public sealed class DesktopGame : IDisposable
             LevelChoice.Store(environment, level);
         }
 
+        if (options.Classic is { } mission)
+        {
+            LevelChoice.StoreClassic(mission);
+        }
+
         if (options.Endless)
         {
             LevelChoice.StoreEndless();
@@ -78,6 +83,12 @@ public sealed class DesktopGame : IDisposable
     /// <summary>Loads the scene the command line asked for, else the first one; false (with a message) when there is no such scene.</summary>
     public bool LoadFirstScene()
     {
+        if (Options.Scene is null && Options.Classic is not null)
+        {
+            World.LoadSceneNow(SceneNames.GamePlay);
+            return true;
+        }
+
         if (Options.Scene is null)
         {
             World.LoadSceneNow(SceneNames.SplashIndex);

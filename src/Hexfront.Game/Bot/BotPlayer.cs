@@ -24,6 +24,9 @@ public sealed class BotPlayer : Component
 
     public OutcomePanels? panels;
 
+    /// <summary>The panels of a classic mission, in place of <see cref="panels"/>.</summary>
+    public ClassicPanels? classicPanels;
+
     private readonly BotClicker _clicker = new();
     private NpcAI? _target;
     private float _nextTargetCheck;
@@ -41,7 +44,7 @@ public sealed class BotPlayer : Component
     protected override void Update()
     {
         var world = gameObject.World;
-        if (rig is null || panels is null)
+        if (rig is null || (panels is null && classicPanels is null))
         {
             return;
         }
@@ -88,6 +91,11 @@ public sealed class BotPlayer : Component
             return _clicker.Click(dismiss);
         }
 
+        if (classicPanels is { } classic)
+        {
+            return PlayClassicPanels(classic);
+        }
+
         var p = panels!;
         if (p.ObjectivePanel.activeInHierarchy)
         {
@@ -120,6 +128,28 @@ public sealed class BotPlayer : Component
         return p.PausePanel.activeInHierarchy && _clicker.Click(p.Resume);
     }
 
+    private bool PlayClassicPanels(ClassicPanels p)
+    {
+        if (p.ObjectivePanel.activeInHierarchy)
+        {
+            return _clicker.Click(p.ObjectiveOk);
+        }
+
+        if (p.CompletePanel.activeInHierarchy)
+        {
+            var canGoOn = p.Next.gameObject.activeInHierarchy;
+            var home = CareerBot.instance is { } career ? career.GoesHome(afterWin: true, canGoOn) : !canGoOn;
+            return _clicker.Click(home ? p.CompleteHome : p.Next);
+        }
+
+        if (p.FailedPanel.activeInHierarchy)
+        {
+            return _clicker.Click(CareerBot.instance is { } career && career.GoesHome(afterWin: false) ? p.FailHome : p.FailRestart);
+        }
+
+        return p.PausePanel.activeInHierarchy && _clicker.Click(p.Resume);
+    }
+
     private void Fight(World world)
     {
         var r = rig!;
@@ -147,6 +177,7 @@ public sealed class BotPlayer : Component
         {
             input.SetVirtualButton("Fire", false);
             input.SyntheticMove = Vector2.Zero;
+            WalkToDestination(world, r);
             return;
         }
 
@@ -177,6 +208,23 @@ public sealed class BotPlayer : Component
 
         Move(world, r, distance, now);
         ThrowGrenadeAtGroups(world, r, aimPoint, distance, now);
+    }
+
+    /// <summary>A classic mission's destination, once shown, is walked to when no enemy is left to fight.</summary>
+    private static void WalkToDestination(World world, PlayerRig r)
+    {
+        var level = Hexfront.Game.Level.LevelController.instance;
+        if (level == null || level.DestinationPoint == null || !level.DestinationPoint.activeInHierarchy)
+        {
+            return;
+        }
+
+        var toPoint = level.DestinationPoint.transform.position - r.Root.transform.position;
+        toPoint.Y = 0f;
+        var (yaw, _) = AimError(r, toPoint);
+        var turn = TurnDegreesPerSecond * world.Time.deltaTime;
+        r.Look.Turn(Math.Clamp(yaw, -turn, turn), 0f);
+        world.Input.SyntheticMove = new Vector2(0f, MathF.Abs(yaw) < 30f ? 1f : 0.2f);
     }
 
     private void Move(World world, PlayerRig r, float distance, float now)

@@ -23,12 +23,20 @@ public sealed partial class CareerBot
         Next,
     }
 
+    /// <summary>The classic missions stand where an environment number would, as a list of their own.</summary>
+    private const int ClassicMissions = -1;
+
     private After _after;
     private (int Environment, int Level) _played;
 
     /// <summary>The level a play opened on, as the level read it from the profile.</summary>
     private static (int Environment, int Level) StoredChoice()
     {
+        if (PlayerPrefs.GetString(ProfileKeys.LevelFlow, ProfileKeys.LevelFlowStory) == ProfileKeys.LevelFlowClassic)
+        {
+            return (ClassicMissions, PlayerPrefs.GetInt(ProfileKeys.SelectedLevel) - 1);
+        }
+
         var environment = PlayerPrefs.GetInt(ProfileKeys.SelectedEnvironment);
         return (environment, PlayerPrefs.GetInt(ProfileKeys.LevelNum(environment)));
     }
@@ -45,7 +53,7 @@ public sealed partial class CareerBot
             case After.Restart when now != _played:
                 Fault($"Restart after {Caption(_played)} opened {Caption(now)}");
                 break;
-            case After.Next when _played.Level == LevelDesign.LevelsPerEnvironment - 1:
+            case After.Next when _played.Environment != ClassicMissions && _played.Level == LevelDesign.LevelsPerEnvironment - 1:
                 Fault($"Next after {Caption(_played)}, the last level of its environment, opened {Caption(now)} and not the level selection");
                 break;
             case After.Next when now != (_played.Environment, _played.Level + 1):
@@ -69,7 +77,7 @@ public sealed partial class CareerBot
         var wanted = _after switch
         {
             After.Home => MainPageBuilder.PanelName,
-            After.Next when _played.Level == LevelDesign.LevelsPerEnvironment - 1 => LevelSelectionBuilder.PanelName,
+            After.Next when _played.Environment != ClassicMissions && _played.Level == LevelDesign.LevelsPerEnvironment - 1 => LevelSelectionBuilder.PanelName,
             After.Nothing => page,
             _ => "the level",
         };
@@ -85,5 +93,5 @@ public sealed partial class CareerBot
     private static void Fault(string what) => EngineLog.LogError("Career bot: " + what);
 
     private static string Caption((int Environment, int Level) choice)
-        => (choice.Environment + 1).ToString(CultureInfo.InvariantCulture) + "-" + (choice.Level + 1).ToString(CultureInfo.InvariantCulture);
+        => choice.Environment == ClassicMissions ? "classic " + (choice.Level + 1).ToString(CultureInfo.InvariantCulture) : (choice.Environment + 1).ToString(CultureInfo.InvariantCulture) + "-" + (choice.Level + 1).ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Input;
 using Hexfront.Engine.UI;
+using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes.MainMenu;
 
 namespace Hexfront.Game.Bot;
@@ -15,6 +16,11 @@ public sealed partial class CareerBot
 
     private GameObject? _page;
     private bool _dailyLooked;
+
+    /// <summary>How often a visit of the main page goes to the classic missions.</summary>
+    private const float ClassicVisitChance = 0.25f;
+
+    private bool? _classicVisit;
 
     private void PlayMenu(World world)
     {
@@ -68,6 +74,9 @@ public sealed partial class CareerBot
         {
             case MainPageBuilder.PanelName:
                 PlayMainPage(world, path);
+                break;
+            case ClassicLevelsPageBuilder.PanelName:
+                PlayClassicList(world, path);
                 break;
             case ModePageBuilder.PanelName:
                 Press(world, path + (PlaysEndless() ? "/EndlessCard/Button" : "/StoryCard/Button"));
@@ -178,7 +187,32 @@ public sealed partial class CareerBot
             return;
         }
 
+        // Now and then (seeded, once per visit of the main page) the classic missions instead of the story.
+        _classicVisit ??= Engine.Platform.Random.value < ClassicVisitChance;
+        if (_classicVisit == true && BotSight.Usable(world, path + "/" + MainPageBuilder.ClassicButtonPath) is { } classic && BotSight.Reachable(world, classic))
+        {
+            _clicker.Click(classic);
+            return;
+        }
+
         _clicker.Click(start);
+    }
+
+    /// <summary>The classic list: the newest open mission is preselected; Select goes on to the weapon store.</summary>
+    private void PlayClassicList(World world, string path)
+    {
+        var levels = path + "/Levels/Level";
+        for (var level = ProfileKeys.ClassicLevelCount; level >= 1; level--)
+        {
+            var number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (BotSight.Shown(world, levels + number + "/Selected"))
+            {
+                Press(world, path + "/SelectButton");
+                return;
+            }
+        }
+
+        Press(world, levels + "1");
     }
 
     /// <summary>Clicks the button at the path when a press can reach it; false when it cannot.</summary>
@@ -194,6 +228,7 @@ public sealed partial class CareerBot
     private void LeavePage()
     {
         _page = null;
+        _classicVisit = null;
         _endlessChoice = null;
         _weaponLook = 0;
         _weaponShown = false;

@@ -6,6 +6,7 @@ using Hexfront.Engine.Preferences;
 using Hexfront.Engine.Scenes;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes;
+using Hexfront.Game.Scenes.GamePlay;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Bot;
@@ -61,9 +62,10 @@ public sealed partial class CareerBot : Component
     /// Asked by the level bot on the complete or fail panel: home (true) or on (Next, Restart). The choice is drawn
     /// from the game's seeded random source once per level, so a run with the same seed goes the same way.
     /// </summary>
-    public bool GoesHome(bool afterWin)
+    /// <remarks>A panel with no way on (the last classic mission has no Next) always goes home.</remarks>
+    public bool GoesHome(bool afterWin, bool canGoOn = true)
     {
-        _homeChoice ??= Engine.Platform.Random.value < (afterWin ? HomeAfterWin : HomeAfterLoss);
+        _homeChoice ??= !canGoOn || Engine.Platform.Random.value < (afterWin ? HomeAfterWin : HomeAfterLoss);
         NoteDecision(afterWin, _homeChoice.Value);
         return _homeChoice.Value;
     }
@@ -167,8 +169,8 @@ public sealed partial class CareerBot : Component
             _homeChoice = null;
             _completeSeen = false;
             _failSeen = false;
-            _completePanel = world.FindByPath("Panels/CompletePanel");
-            _failPanel = world.FindByPath("Panels/FailPanel");
+            _completePanel = world.FindByPath("Panels/CompletePanel") ?? world.FindByPath(ClassicPanelsBuilder.CanvasName + "/LevelCompletePanel");
+            _failPanel = world.FindByPath("Panels/FailPanel") ?? world.FindByPath(ClassicPanelsBuilder.CanvasName + "/LevelFailedPanel");
             _endlessFailPanel = world.FindByPath("Panels/FailPanelInifiniteMode");
             _levelKey = "level play " + _levelPlays.ToString(System.Globalization.CultureInfo.InvariantCulture);
             CheckNewPlay();

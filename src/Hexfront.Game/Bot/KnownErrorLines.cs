@@ -1,3 +1,5 @@
+using Hexfront.Game.Level;
+
 namespace Hexfront.Game.Bot;
 
 /// <summary>
@@ -10,8 +12,8 @@ public static class KnownErrorLines
     /// <summary>Each text, matched whole, and the reason it is no fault.</summary>
     public static IReadOnlyList<(string Text, string Reason)> Entries { get; } =
     [
-        ("UICONTROLLER: LevelPause", "the classic level flow's interface controller writes every pause as an error entry, by its design"),
-        ("UICONTROLLER: Levelfail", "the classic level flow's interface controller writes every failed level as an error entry, by its design"),
+        (UIController.PauseLogLine, "the classic level flow's interface controller writes every pause as an error entry, by its design"),
+        (UIController.FailLogLine, "the classic level flow's interface controller writes every failed level as an error entry, by its design"),
     ];
 
     /// <summary>True when <paramref name="message"/> is one of the texts the game writes as errors by design.</summary>

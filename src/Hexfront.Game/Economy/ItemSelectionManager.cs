@@ -147,8 +147,8 @@ public sealed partial class ItemSelectionManager : Component
     public void SetGunNumbersAccordingToKit(int n) => GameConfiguration.SetIntegerKeyValue(ProfileKeys.Selected_Gun, n);
 
     /// <summary>
-    /// Back, and the back key: the store closes for the page it was reached from (the level selection, or the mode
-    /// page in the endless mode, which skips the levels), and the top bar's ranking works again.
+    /// Back, and the back key: the store closes for the page it was reached from (the level selection, the classic
+    /// list, or the mode page in the endless mode, which skips the levels), and the top bar's ranking works again.
     /// </summary>
     public void OnBackBtnCLick()
     {
@@ -157,7 +157,9 @@ public sealed partial class ItemSelectionManager : Component
         {
             playBtnSound();
             var endless = GameConfiguration.GetStringKeyValue(ProfileKeys.InfiniteMode) == ProfileKeys.InfiniteModeYes;
-            var previous = endless && menu.modeSelectionPanel != null ? menu.modeSelectionPanel : menu.LevelSelectionPanel;
+            var classic = GameConfiguration.GetStringKeyValue(ProfileKeys.LevelFlow) == ProfileKeys.LevelFlowClassic;
+            var previous = classic && menu.classicLevelsPanel != null ? menu.classicLevelsPanel
+                : endless && menu.modeSelectionPanel != null ? menu.modeSelectionPanel : menu.LevelSelectionPanel;
             menu.OpenPage(previous);
         }
 

@@ -232,6 +232,13 @@ public sealed partial class MainMenuController
         }
     }
 
+    /// <summary>The main page's Classic: the classic level list.</summary>
+    public void OnClassicBtnClick()
+    {
+        OnButtonClickSound();
+        OpenPage(classicLevelsPanel);
+    }
+
     public void ShowLevelSelection(bool val)
     {
         if (val)

@@ -72,6 +72,9 @@ public sealed partial class MainMenuController : Component
     /// <summary>The mode page: story levels or the endless run.</summary>
     public GameObject? modeSelectionPanel;
 
+    /// <summary>The classic level list (one row of levels), opened by the main page's Classic.</summary>
+    public GameObject? classicLevelsPanel;
+
     /// <summary>The grenade and medical-kit shop, the step before the loading screen.</summary>
     public GameObject? gunMedicSelectionPanel;
 
@@ -118,7 +121,7 @@ public sealed partial class MainMenuController : Component
 
     /// <summary>The full-screen pages, one of which is on show.</summary>
     public IEnumerable<GameObject?> Pages =>
-        [MainMenuPanel, modeSelectionPanel, LevelSelectionPanel, ItemSelectionPanel, gunSelectionPanel, teamSelectionPanel, gunMedicSelectionPanel, talentPanel, rankingPanel];
+        [MainMenuPanel, modeSelectionPanel, LevelSelectionPanel, ItemSelectionPanel, gunSelectionPanel, teamSelectionPanel, gunMedicSelectionPanel, talentPanel, rankingPanel, classicLevelsPanel];
 
     protected override void Awake()
     {

@@ -28,6 +28,8 @@ public sealed class ModeSelection : Component
     public void ShowGunSelection()
     {
         GameConfiguration.SetStringKeyValue(ProfileKeys.InfiniteMode, ProfileKeys.InfiniteModeYes);
+        // An endless run is played in the story levels' scene, whichever list chose a level last.
+        GameConfiguration.SetStringKeyValue(ProfileKeys.LevelFlow, ProfileKeys.LevelFlowStory);
         Open(menu => menu.ItemSelectionPanel);
     }
 

@@ -121,12 +121,13 @@ public sealed partial class NewLevelSelection
         Show(NextButton, false);
     }
 
-    /// <summary>The environment and level the gameplay scene reads, and story mode, since a level was chosen here.</summary>
+    /// <summary>The environment and level the gameplay scene reads, story mode and the story flow, since a level was chosen here.</summary>
     private void StoreChoice()
     {
         PlayerPrefs.SetInt(ProfileKeys.SelectedEnvironment, currentEnvironment);
         PlayerPrefs.SetInt(ProfileKeys.LevelNum(currentEnvironment), selectedLevel);
         PlayerPrefs.SetString(ProfileKeys.InfiniteMode, ProfileKeys.InfiniteModeNo);
+        PlayerPrefs.SetString(ProfileKeys.LevelFlow, ProfileKeys.LevelFlowStory);
     }
 
     private void WriteCaptions(int environment)

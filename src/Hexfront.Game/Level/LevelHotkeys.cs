@@ -42,6 +42,23 @@ public sealed class LevelHotkeys : Component
             return;
         }
 
+        if ((back || start) && UIController.instance is { } classic)
+        {
+            if (classic.isPause)
+            {
+                if (back || ui.TopmostBackTarget() is null)
+                {
+                    classic.HidePausePanel();
+                }
+            }
+            else if (Hexfront.Engine.Timing.Time.timeScale > 0f)
+            {
+                classic.ShowPausePanel();
+            }
+
+            return;
+        }
+
         var controller = CustomCharacterController.instance;
         if (controller == null || Hexfront.Engine.Timing.Time.timeScale <= 0f)
         {

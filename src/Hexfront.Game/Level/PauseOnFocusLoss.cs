@@ -16,5 +16,11 @@ public sealed class PauseOnFocusLoss : Component
         {
             stat.PauseForFocusLoss();
         }
+
+        var classic = UIController.instance;
+        if (!focused && classic != null && !classic.isPause && gameObject.World.Time.timeScale > 0f)
+        {
+            classic.PauseForFocusLoss();
+        }
     }
 }

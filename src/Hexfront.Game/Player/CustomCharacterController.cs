@@ -273,9 +273,12 @@ public sealed class CustomCharacterController : Component
 
         if (touched.CompareTag(FinishTag))
         {
-            // Untagged first, so the finish fires once. The older single-track level flow that would
-            // complete the level here is not part of this game.
+            // Untagged first, so the finish fires once; a classic level's destination completes it.
             touched.tag = UntaggedTag;
+            if (GameController.instance is { } classic)
+            {
+                classic.SetLevelComplete();
+            }
         }
     }
 

@@ -133,6 +133,7 @@ public sealed class GamePlayPanel : Component
     {
         PlayClick();
         Time.timeScale = 1f;
+        ShowClassicLoading();
         SceneManager.LoadScene(SceneNames.MainMenu);
     }
 
@@ -178,9 +179,20 @@ public sealed class GamePlayPanel : Component
         {
             var level = GameConfiguration.GetIntegerKeyValue(GameConfiguration.SelectedLevelKey);
             GameConfiguration.SetIntegerKeyValue(GameConfiguration.SelectedLevelKey, level == int.MaxValue ? level : level + 1);
+            ShowClassicLoading();
         }
 
         SceneManager.LoadScene(SceneNames.GamePlay);
+    }
+
+    /// <summary>A classic level shows its loading notice while the next scene loads.</summary>
+    private static void ShowClassicLoading()
+    {
+        var classic = UIController.instance;
+        if (classic != null && classic.LoadingPanel != null)
+        {
+            classic.LoadingPanel.SetActive(true);
+        }
     }
 
     /// <summary>

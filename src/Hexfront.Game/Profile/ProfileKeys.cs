@@ -37,6 +37,14 @@ public static class ProfileKeys
     public const string CompletedLevels = "CompletedLevels";
     public const string isPlayedFirstTimeKey = "isPlayedFirstTimeKey";
 
+    /// <summary>Which level list chose the level the gameplay scene opens: the story levels or the classic ones.</summary>
+    public const string LevelFlow = "LevelFlow";
+    public const string LevelFlowStory = "Story";
+    public const string LevelFlowClassic = "Classic";
+
+    /// <summary>The classic levels, numbered 1 to this in "SelectedLevel"; "CompletedLevels" counts the open ones.</summary>
+    public const int ClassicLevelCount = 6;
+
     /// <summary>Environments are numbered 0 to 5.</summary>
     public const int EnvironmentCount = 6;
 

@@ -61,7 +61,12 @@ public static class ProfileReadRules
         }
 
         yield return new(ProfileKeys.LegacyUnlockLevels, Amount);
-        yield return new(ProfileKeys.SelectedLevel, Amount);
+        // The classic levels: the chosen one is 1 to the last (0, never chosen, picks the first), and no more
+        // levels can be open than there are.
+        yield return new(ProfileKeys.SelectedLevel, Rule.IntChoice(0, ProfileKeys.ClassicLevelCount, 0));
+        yield return new(ProfileKeys.CompletedLevels, Rule.IntClamped(0, ProfileKeys.ClassicLevelCount));
+        yield return new(ProfileKeys.isPlayedFirstTimeKey, AsStored);
+        yield return new(ProfileKeys.LevelFlow, Rule.TextOneOf(ProfileKeys.LevelFlowStory, ProfileKeys.LevelFlowClassic));
         yield return new(ProfileKeys.InfiniteMode, Rule.TextOneOf(ProfileKeys.InfiniteModeYes, ProfileKeys.InfiniteModeNo));
 
         // The endless run's records and whether its fail panel has opened once (0 or 1).

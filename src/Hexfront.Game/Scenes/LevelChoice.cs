@@ -16,7 +16,18 @@ public static class LevelChoice
         PlayerPrefs.SetInt(ProfileKeys.CompleteLevel(environment), Math.Max(unlocked, level + 1));
         PlayerPrefs.SetInt(ProfileKeys.SelectedEnvironment, environment);
         PlayerPrefs.SetInt(ProfileKeys.LevelNum(environment), level);
+        PlayerPrefs.SetString(ProfileKeys.LevelFlow, ProfileKeys.LevelFlowStory);
         PlayerPrefs.SetString(ProfileKeys.InfiniteMode, ProfileKeys.InfiniteModeNo);
+    }
+
+    /// <summary>Stores classic mission <paramref name="mission"/> (1-based) as the classic list leaves it: open and chosen.</summary>
+    public static void StoreClassic(int mission)
+    {
+        mission = Math.Clamp(mission, 1, ProfileKeys.ClassicLevelCount);
+        var open = Math.Clamp(PlayerPrefs.GetInt(ProfileKeys.CompletedLevels), 0, ProfileKeys.ClassicLevelCount);
+        PlayerPrefs.SetInt(ProfileKeys.CompletedLevels, Math.Max(open, mission));
+        PlayerPrefs.SetInt(ProfileKeys.SelectedLevel, mission);
+        PlayerPrefs.SetString(ProfileKeys.LevelFlow, ProfileKeys.LevelFlowClassic);
     }
 
     /// <summary>Stores the endless run as chosen on the mode page; it plays in the stored environment.</summary>

@@ -65,6 +65,8 @@ public class CommandLineParserTests
     [InlineData("--headless draws nothing", "--headless", "--width", "800")]
     [InlineData("--ads:", "--ads", "rewarded=maybe")]
     [InlineData("--environment and --level go together", "--environment", "2")]
+    [InlineData("--classic must be between 1 and 6, not 7", "--classic", "7")]
+    [InlineData("--classic and --environment/--level choose different levels", "--classic", "2", "--environment", "0", "--level", "1")]
     [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
     [InlineData("--events goes with --monkey", "--events", "10")]
     [InlineData("--monkey plays alone", "--monkey", "--bot")]

@@ -67,6 +67,33 @@ public sealed class CareerBotTests
         Assert.True(PlayerPrefs.GetInt(ProfileKeys.CompleteLevel(0)) > 3, "the levels it won were not opened after them");
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void A_career_goes_to_the_classic_missions_now_and_then_by_the_main_pages_Classic_and_wins_them_with_no_error(int seed)
+    {
+        using var host = new HeadlessHost(new MemoryPreferencesBackend(), seed: seed);
+        var services = Start(host);
+        var classicPlays = 0;
+        var inClassic = false;
+        host.Render = () =>
+        {
+            var now = GameController.instance != null;
+            if (now && !inClassic)
+            {
+                classicPlays++;
+            }
+
+            inClassic = now;
+        };
+
+        Assert.True(host.RunUntil(() => PlayerPrefs.GetInt(ProfileKeys.CompletedLevels) >= 2, 60 * 60 * 20), "no classic mission was won: " + services.Career!.Report());
+        Assert.True(classicPlays >= 1);
+        Assert.Equal(ProfileKeys.LevelFlowClassic, PlayerPrefs.GetString(ProfileKeys.LevelFlow));
+        Assert.Equal(0, services.Career!.Errors);
+        Assert.Equal(0, services.Career.Stuck);
+    }
+
     [Fact]
     public void A_career_visits_the_endless_run_by_the_mode_pages_button_and_plays_it_to_its_end()
     {

@@ -165,6 +165,44 @@ public sealed class MenuKeysTests
         Assert.True(host.RunUntil(() => run.Scene == SceneNames.GamePlay, 60 * 5), "the level did not load");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_classic_list_is_walked_with_keys_only_or_a_gamepad_only_into_a_classic_level(bool gamepad)
+    {
+        using var host = MenuRun.NewHost(new MemoryPreferencesBackend(HostileProfile.Parse("CompletedLevels=int 3")));
+        var run = MenuRun.Start(host);
+        run.PassFirstRunPanels();
+        var keys = new Keys(host, run, gamepad);
+        const string list = MenuRun.ClassicList;
+
+        // In and out again, then in for good: the list opens on Select with the newest open mission chosen.
+        keys.PressOn(Main + MainPageBuilder.ClassicButtonPath, shows: list);
+        keys.Back(closes: list);
+        Assert.True(run.Shown(MenuRun.MainPage));
+        keys.PressOn(Main + MainPageBuilder.ClassicButtonPath, shows: list);
+        Assert.Equal("SelectButton", host.World.Ui.Focus.Current?.name);
+        Assert.Equal(3, PlayerPrefs.GetInt(ProfileKeys.SelectedLevel));
+
+        // A locked mission takes no choice; an open one does.
+        keys.PressOn(list + "/Levels/Level5");
+        Assert.Equal(3, PlayerPrefs.GetInt(ProfileKeys.SelectedLevel));
+        keys.PressOn(list + "/Levels/Level2");
+        Assert.Equal(2, PlayerPrefs.GetInt(ProfileKeys.SelectedLevel));
+        Assert.True(run.Shown(list + "/Levels/Level2/Selected"));
+
+        // The weapon store's way back leads to the classic list, not the story levels.
+        keys.PressOn(list + "/SelectButton", shows: MenuRun.WeaponStore);
+        keys.Back(closes: MenuRun.WeaponStore);
+        Assert.True(run.Shown(list), "going back from the weapon store did not show the classic list");
+        keys.PressOn(list + "/SelectButton", shows: MenuRun.WeaponStore);
+        keys.PressOn(MenuRun.WeaponStore + "/InfoPanel/SelectButton", shows: MenuRun.SquadPage);
+        keys.PressOn(MenuRun.SquadPage + "/NextButton", shows: MenuRun.Shop);
+        keys.PressOn(MenuRun.Shop + "/NextButton");
+        Assert.True(host.RunUntil(() => run.Scene == SceneNames.GamePlay && Hexfront.Game.Level.LevelController.instance != null, 60 * 5), "the classic level did not load");
+        Assert.Equal("Level2", Hexfront.Game.Level.LevelController.instance!.gameObject.name);
+    }
+
     /// <summary>A player's hands on the keyboard or on a gamepad.</summary>
     private sealed class Keys(HeadlessHost host, MenuRun run, bool gamepad)
     {

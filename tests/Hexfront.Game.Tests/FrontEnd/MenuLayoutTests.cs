@@ -77,6 +77,10 @@ public sealed class MenuLayoutTests
         Open(TopBarBuilder.CanvasName + "/Bar/ExitButton", TopBarBuilder.CanvasName + "/ExitPanel", underBar: false);
         run.Click(TopBarBuilder.CanvasName + "/ExitPanel/Card/NoButton");
 
+        Open(Main + MainPageBuilder.ClassicButtonPath, MenuRun.ClassicList);
+        run.Click(MenuRun.ClassicList + "/BackButton");
+        Check(MenuRun.MainPage);
+
         Open(Main + "StartButton", MenuRun.ModePage);
         Open(MenuRun.ModePage + "/StoryCard/Button", MenuRun.LevelSelection);
         run.PassLevelSelection();

@@ -22,6 +22,7 @@ internal sealed class MenuRun
     public const string MainPage = Pages + MainPageBuilder.PanelName;
     public const string ModePage = Pages + ModePageBuilder.PanelName;
     public const string LevelSelection = Pages + LevelSelectionBuilder.PanelName;
+    public const string ClassicList = Pages + ClassicLevelsPageBuilder.PanelName;
     public const string WeaponStore = Pages + WeaponStoreBuilder.PanelName;
     public const string SquadPage = Pages + SquadPageBuilder.PanelName;
     public const string Shop = Pages + ShopPageBuilder.PanelName;

@@ -75,6 +75,9 @@ public sealed class HostileValuesTests
     [InlineData("InfiniteMode=text Yes")]
     [InlineData("InfiniteMode=text Yes; Once=int 7; PreviousEnemyKills=int -5; PreviousFlagCaptured=int max")]
     [InlineData("InfiniteMode=text Maybe")]
+    // The classic list's progress and choice (a classic level's own table: ClassicLevelTests).
+    [InlineData("SelectedLevel=int -5; CompletedLevels=int max")]
+    [InlineData("SelectedLevel=int max; CompletedLevels=int -5; isPlayedFirstTimeKey=int 7")]
     // The bundle canvas's flags and video counters.
     [InlineData("NON_CONS_BUTTON0=int -5; NON_CONS_BUTTON1=int 99; NON_CONS_BUTTON2=int min; ZoltNoAds_inapp=int -3")]
     [InlineData("ppVids1=int -5; first_time_198452=int 10; claimer1=text control")]
@@ -122,9 +125,9 @@ public sealed class HostileValuesTests
         }
 
         // The pages on the way to a level read the weapons, the squad and the consumables as they open; the talents page its
-        // talents, the rankings page the player's name, flag and counts.
+        // talents, the classic list its progress, the rankings page the player's name, flag and counts.
         var menu = MainMenuController.instance!;
-        foreach (var page in new[] { menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel, menu.rankingPanel })
+        foreach (var page in new[] { menu.classicLevelsPanel, menu.ItemSelectionPanel, menu.teamSelectionPanel, menu.gunMedicSelectionPanel, menu.talentPanel, menu.rankingPanel })
         {
             menu.OpenPage(page);
             for (var i = 0; i < PageFrames; i++)

@@ -23,6 +23,12 @@ public static class GamePlaySceneBuilder
 {
     public static void Build(GameServicesContext context)
     {
+        if (ClassicLevelSceneBuilder.IsChosen())
+        {
+            ClassicLevelSceneBuilder.Build(context);
+            return;
+        }
+
         // The bot acts first in every frame, so the presses it makes reach the player in that same frame.
         var bot = context.BotEnabled ? new GameObject("Bot") : null;
         ServicesBuilder.EnsurePlaced(context);

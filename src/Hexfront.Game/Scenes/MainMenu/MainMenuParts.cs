@@ -34,6 +34,9 @@ public sealed class MainMenuParts(GameServicesContext context, GameObject canvas
     // ---- Level selection (levels) ----
     public GameObject? LevelSelectionPanel { get; set; }
 
+    /// <summary>The classic level list.</summary>
+    public GameObject? ClassicLevelsPanel { get; set; }
+
     // ---- Weapon store (store) ----
     public GameObject? ItemSelectionPanel { get; set; }
 

@@ -23,6 +23,7 @@ public static class MainMenuSceneBuilder
         CashBoxesBuilder.Build(menu);
         ModePageBuilder.Build(menu);
         LevelSelectionBuilder.Build(menu);
+        ClassicLevelsPageBuilder.Build(menu);
         WeaponStoreBuilder.Build(menu);
         SquadPageBuilder.Build(menu);
         ShopPageBuilder.Build(menu);
@@ -60,6 +61,7 @@ public static class MainMenuSceneBuilder
             c.MainMenuPanel = main?.Panel;
             c.modeSelectionPanel = menu.ModeSelectionPanel;
             c.LevelSelectionPanel = menu.LevelSelectionPanel;
+            c.classicLevelsPanel = menu.ClassicLevelsPanel;
             c.ItemSelectionPanel = menu.ItemSelectionPanel;
             c.gunSelectionPanel = menu.ItemSelectionPanel;
             c.teamSelectionPanel = menu.TeamSelectionPanel;

@@ -15,6 +15,11 @@ public static class MainPageBuilder
 {
     public const string PanelName = "MainMenuPanel";
 
+    public const string ClassicButtonName = "ClassicButton";
+
+    /// <summary>Where the Classic button sits under the page.</summary>
+    public const string ClassicButtonPath = "Left/" + ClassicButtonName;
+
     private static readonly Vector2 SideButtonSize = new(270, 62);
     private static readonly Vector2 BottomButtonSize = new(190, 54);
     private const float FirstRowY = MenuDesign.PageTop + 148;
@@ -43,6 +48,9 @@ public static class MainPageBuilder
         var talentsLock = LockBadge(talents, "LockTalent", MenuDesign.TalentsUnlockLevels);
         var ranking = SideButton(left, "RankingButton", "medal", "Rankings", 2);
         var settings = SideButton(left, "SettingsButton", "settings", "Settings", 3);
+
+        // The classic missions: their own list of levels.
+        var classic = SideButton(left, ClassicButtonName, "medal", "Classic", 4);
 
         var right = Group("Right", page);
         var removeAds = PurchaseButton(right, "RemoveAdsButton", "remove_ads", "Remove ads", "remove_ads", 0);
@@ -82,6 +90,7 @@ public static class MainPageBuilder
         {
             back.onBack.AddListener(hub.OnExitBtnClick);
             video.onClick.AddListener(hub.OnWatchVideoBtnClick);
+            classic.onClick.AddListener(hub.OnClassicBtnClick);
             daily.onClick.AddListener(hub.OpenDailyRewardDialogue);
             settings.onClick.AddListener(hub.OnSettingsBtnClick);
             moreGames.onClick.AddListener(hub.OnMoreGamesBtnClick);

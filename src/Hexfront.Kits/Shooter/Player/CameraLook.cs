@@ -43,6 +43,35 @@ public sealed class CameraLook : Component
 
     public Quaternion baseOrientation { get; private set; } = Quaternion.Identity;
 
+    /// <summary>Where the view sits behind and above the eyes while the third-person view is on.</summary>
+    public Vector3 thirdPersonOffset = new(0f, 0.7f, -3.2f);
+
+    private Vector3? _eyePosition;
+
+    /// <summary>The view drawn from behind the player instead of through its eyes; it looks the same way.</summary>
+    public bool thirdPersonView
+    {
+        get => _eyePosition is not null;
+        set
+        {
+            if (view is null || value == thirdPersonView)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                _eyePosition = view.localPosition;
+                view.localPosition = view.localPosition + thirdPersonOffset;
+            }
+            else
+            {
+                view.localPosition = _eyePosition!.Value;
+                _eyePosition = null;
+            }
+        }
+    }
+
     public void SetBaseOrientation(Quaternion rotation)
     {
         baseOrientation = rotation;
