@@ -2,7 +2,9 @@ namespace Hexfront.Engine.Core;
 
 /// <summary>
 /// Counts, in a world, the live components of every type that keeps a <see cref="SingleInstance{T}"/>: a check
-/// (the monkey's) that no screen or manager ever stands twice, whatever its claim rule did with the newcomer.
+/// (the monkey's) that no screen or manager ever stands twice, whatever its claim rule did with the newcomer. Live
+/// means active and enabled: a copy on an object that is not active (one classic level of several, a page not shown)
+/// has not woken and claimed anything, and meets the claim's rule once it does.
 /// </summary>
 public sealed class SingleInstanceCensus
 {
@@ -10,6 +12,7 @@ public sealed class SingleInstanceCensus
     private int _slots = -1;
     private World? _world;
     private long _structure = -1;
+    private long _activation = -1;
     private IReadOnlyList<(Type Type, int Count)> _last = [];
     private readonly Dictionary<Type, int> _counts = [];
 
@@ -26,26 +29,27 @@ public sealed class SingleInstanceCensus
             _structure = -1;
         }
 
-        // Components come and go only with a change of the world's structure: until then the count stands.
-        if (ReferenceEquals(world, _world) && world.StructureVersion == _structure)
+        // Components come, go, wake and sleep only with a change of the world's structure or activation: until then the count stands.
+        if (ReferenceEquals(world, _world) && world.StructureVersion == _structure && world.ActivationVersion == _activation)
         {
             return _last;
         }
 
         _world = world;
         _structure = world.StructureVersion;
+        _activation = world.ActivationVersion;
 
         _counts.Clear();
         foreach (var go in world.AllObjects())
         {
-            if (go.IsDestroyed)
+            if (go.IsDestroyed || !go.activeInHierarchy)
             {
                 continue;
             }
 
             foreach (var c in go.ComponentList)
             {
-                if (c.IsDestroyed)
+                if (c.IsDestroyed || !c.isActiveAndEnabled)
                 {
                     continue;
                 }

@@ -22,6 +22,7 @@ public sealed class MonkeyWatchTests
         { "the game's own error text", null },
         { "hook exception", "exception in a hook: InvalidOperationException in Thrower on 'Thrower': boom" },
         { "two instances", "2 live instances of the single instance ObjectPoolerSimple" },
+        { "a second copy not active", null },
     };
 
     [Theory]
@@ -55,6 +56,12 @@ public sealed class MonkeyWatchTests
                     break;
                 case "hook exception":
                     new GameObject("Thrower").AddComponent<Thrower>();
+                    break;
+                case "a second copy not active":
+                    new GameObject("PoolA").AddComponent<ObjectPoolerSimple>();
+                    var asleep = new GameObject("PoolB");
+                    asleep.SetActive(false);
+                    asleep.AddComponent<ObjectPoolerSimple>();
                     break;
                 case "two instances":
                     new GameObject("PoolA").AddComponent<ObjectPoolerSimple>();
