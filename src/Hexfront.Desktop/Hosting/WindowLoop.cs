@@ -78,7 +78,7 @@ public static class WindowLoop
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
         using var views = new ViewTextures(worldRenderer);
-        var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
+        using var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -110,6 +110,9 @@ public static class WindowLoop
 
         var display = new WindowDisplay(measuring);
 
+        // The drawing step is made once, so that a frame which changes nothing allocates nothing.
+        var last = false;
+        Action? render = null;
         while (!WindowShouldClose() && (frames is null || count < frames))
         {
             if (monkey is null)
@@ -147,7 +150,7 @@ public static class WindowLoop
                 }
             }
 
-            var last = frames is { } n && count == n - 1;
+            last = frames is { } n && count == n - 1;
             display.Apply(world.Display);
             world.Screen.width = GetScreenWidth();
             world.Screen.height = GetScreenHeight();
@@ -163,7 +166,29 @@ public static class WindowLoop
             Exception? escaped = null;
             try
             {
-                FrameAndDraw(world, delta);
+                world.Frame(delta, render ??= () =>
+                {
+                    BeginDrawing();
+                    ClearBackground(UiStyle.Background);
+                    if (options.PictureSheet)
+                    {
+                        PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
+                    }
+                    else
+                    {
+                        UiRenderer.Prepare(world);
+                        views.Prepare(world);
+                        var worldShown = worldRenderer.Draw(world);
+                        ui.Draw(world, worldShown);
+                        overlay.Draw(world);
+                    }
+                    if (last && options.Screenshot is not null)
+                    {
+                        screenshotSaved = SaveScreenshot(options.Screenshot);
+                    }
+
+                    EndDrawing();
+                });
             }
             catch (Exception e) when (monkey is not null && e is not OutOfMemoryException)
             {
@@ -176,30 +201,6 @@ public static class WindowLoop
                 // What a broken frame left behind cannot be trusted: the game starts again, as a player would.
                 world.Application.Quit();
             }
-
-            void FrameAndDraw(Engine.Core.World world, float delta) => world.Frame(delta, () =>
-            {
-                BeginDrawing();
-                ClearBackground(UiStyle.Background);
-                if (options.PictureSheet)
-                {
-                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
-                }
-                else
-                {
-                    UiRenderer.Prepare(world);
-                    views.Prepare(world);
-                    worldRenderer.Draw(world);
-                    ui.Draw(world);
-                    overlay.Draw(world);
-                }
-                if (last && options.Screenshot is not null)
-                {
-                    screenshotSaved = SaveScreenshot(options.Screenshot);
-                }
-
-                EndDrawing();
-            });
 
             timer.FrameEnded();
             if (!startupReported)
@@ -224,6 +225,7 @@ public static class WindowLoop
         if (options.FrameTimes)
         {
             Console.WriteLine(timer.Report());
+            Console.WriteLine(timer.AllocationReport());
         }
 
         world.Audio.StopAll();
