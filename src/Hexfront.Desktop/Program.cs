@@ -47,6 +47,18 @@ public static class Program
         using var heldLock = folderLock;
         try
         {
+            if (options.Monkey)
+            {
+                using var run = new MonkeyRun(() => CreateGame(options with { Seed = MonkeyRun.SeedOf(options) }, dataFolder, lockProblem), MonkeyRun.SeedOf(options), options);
+                if (options.Headless)
+                {
+                    run.Begin();
+                    return HeadlessLoop.RunMonkey(run);
+                }
+
+                return WindowLoop.Run(options, run.Begin, (_, _) => run.Finish(), run);
+            }
+
             if (options.Headless)
             {
                 using var game = CreateGame(options, dataFolder, lockProblem);

@@ -49,6 +49,14 @@ public sealed record CommandLineOptions
     /// <summary>A bot plays the levels.</summary>
     public bool Bot { get; init; }
 
+    /// <summary>The monkey plays: random gestures on whatever is shown, checked after every frame.</summary>
+    public bool Monkey { get; init; }
+
+    /// <summary>With <see cref="Monkey"/>: the gestures to play before the run ends (default <see cref="DefaultMonkeyEvents"/>).</summary>
+    public int? MonkeyEvents { get; init; }
+
+    public const int DefaultMonkeyEvents = 100_000;
+
     /// <summary>The simulated store refuses every purchase.</summary>
     public bool PurchasesFail { get; init; }
 

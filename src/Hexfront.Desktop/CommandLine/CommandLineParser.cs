@@ -33,6 +33,10 @@ public static class CommandLineParser
           --ads SETTINGS     advert simulator settings, e.g. rewarded=off,interstitial=fail,latency=0
           --bot              a bot plays: from the first scene a whole career through the menu's pages (it prints
                              its figures at exit), with --scene GamePlay that level and the ones after it
+          --monkey           random clicks, keys, motion, wheel, resizes and focus changes on whatever is shown, checked
+                             after every frame; a quit starts the game again; prints events=N frames=N violations=N
+                             (with --seed to replay; exit code 7 on any violation)
+          --events N         with --monkey: stop after N gestures (default 100000)
           --purchases MODE   the simulated store: ok (the confirmation dialog decides, the default) or fail
           --environment E    with --level: store environment E (0-5) as chosen, as the level selection would
           --level L          with --environment: store level position L (0-19) as chosen
@@ -49,7 +53,7 @@ public static class CommandLineParser
 
         Exit codes: 0 done, 1 unexpected error (see the log), 2 wrong command line, 3 no display,
         4 the game is already running on this data folder, 5 the screenshot could not be written,
-        6 the bot's career missed one of its figures.
+        6 the bot's career missed one of its figures, 7 the monkey found a violation.
         """;
 
     public static CommandLineOptions Parse(IReadOnlyList<string> args)
@@ -126,6 +130,12 @@ public static class CommandLineParser
                 case "--bot":
                     o = o with { Bot = true };
                     break;
+                case "--monkey":
+                    o = o with { Monkey = true };
+                    break;
+                case "--events":
+                    o = o with { MonkeyEvents = Integer(args, ref i, arg, 1, int.MaxValue) };
+                    break;
                 case "--environment":
                     o = o with { Environment = Integer(args, ref i, arg, 0, 5) };
                     break;
@@ -173,6 +183,16 @@ public static class CommandLineParser
         if ((o.Environment is null) != (o.Level is null))
         {
             throw new CommandLineException("--environment and --level go together");
+        }
+
+        if (o.Monkey && (o.Bot || o.PictureSheet || o.Screenshot is not null))
+        {
+            throw new CommandLineException("--monkey plays alone: it cannot be used with --bot, --picture-sheet or --screenshot");
+        }
+
+        if (o.MonkeyEvents is not null && !o.Monkey)
+        {
+            throw new CommandLineException("--events goes with --monkey");
         }
 
         if (o.Classic is not null && o.Endless)

@@ -13,6 +13,7 @@ public sealed class DesktopGame : IDisposable
 {
     private readonly FileLogSink _fileLog;
     private readonly ConsoleLogSink _console;
+    private bool _disposed;
 
     /// <param name="options">The command line of this run.</param>
     /// <param name="dataFolder">The resolved data folder, whose lock the caller holds.</param>
@@ -108,6 +109,13 @@ public sealed class DesktopGame : IDisposable
     /// <summary>The end of the run: the world tears down (every OnDestroy may still write the profile), the profile is saved and let go of, so nothing reaches the data folder after its lock is released.</summary>
     public void Dispose()
     {
+        // A monkey's run ends its last game itself before the window's end does; the second call finds it gone.
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         World.Shutdown();
         PlayerPrefs.Save();
         PlayerPrefs.SetBackend(new MemoryPreferencesBackend());

@@ -21,4 +21,7 @@ public static class ExitCodes
 
     /// <summary>A bot's career ran, but one of its figures failed (the error stream says which).</summary>
     public const int CareerFailed = 6;
+
+    /// <summary>The monkey found a violation (its report line names the first).</summary>
+    public const int MonkeyViolations = 7;
 }

@@ -27,4 +27,42 @@ public static class HeadlessLoop
 
         return ExitCodes.Ok;
     }
+
+    /// <summary>The monkey's run without a window: a frame after each of its gestures' turns, a new game after each quit or broken frame.</summary>
+    public static int RunMonkey(MonkeyRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        if (!run.Game.LoadFirstScene())
+        {
+            return ExitCodes.Usage;
+        }
+
+        while (!run.Done)
+        {
+            if (run.Game.World.Application.QuitRequested)
+            {
+                run.Restart();
+            }
+
+            run.BeforeFrame();
+            Exception? escaped = null;
+            try
+            {
+                run.Game.World.Frame(Step);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                escaped = e;
+            }
+
+            run.AfterFrame(escaped);
+            if (escaped is not null)
+            {
+                // What a broken frame left behind cannot be trusted: the game starts again, as a player would.
+                run.Restart();
+            }
+        }
+
+        return run.Finish();
+    }
 }

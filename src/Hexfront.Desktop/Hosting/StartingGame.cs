@@ -108,8 +108,11 @@ internal sealed class StartingGame : IDisposable
         StartupTimeline.Mark("game");
         try
         {
-            // In the real window an address opens in the desktop's browser or mail program.
-            game.World.Application.UrlOpener = new SystemUrlOpener();
+            // In the real window an address opens in the desktop's browser or mail program; the monkey's are only captured.
+            if (!game.Options.Monkey)
+            {
+                game.World.Application.UrlOpener = new SystemUrlOpener();
+            }
             var audio = OpenAudio(mute);
             if (audio is not null)
             {

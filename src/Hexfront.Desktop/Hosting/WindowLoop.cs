@@ -15,12 +15,14 @@ public static class WindowLoop
     /// <param name="options">The command line of this run.</param>
     /// <param name="createGame">Makes the game; it runs on a worker thread while the window opens.</param>
     /// <param name="finish">Given the game and the run's exit code once the window has closed, gives the exit code; the game goes after it.</param>
-    public static int Run(CommandLineOptions options, Func<DesktopGame> createGame, Func<DesktopGame, int, int> finish)
+    /// <param name="monkey">A monkey run around the game's frames (it starts a new game in the window on a quit), or none.</param>
+    public static int Run(CommandLineOptions options, Func<DesktopGame> createGame, Func<DesktopGame, int, int> finish, MonkeyRun? monkey = null)
     {
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        var measuring = options.FrameTimes || options.Frames is not null;
+        // The monkey runs unheld too: its gestures, not the clock, set the pace.
+        var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
         if (!measuring)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -40,7 +42,7 @@ public static class WindowLoop
         var windowOpen = true;
         try
         {
-            var exitCode = RunOpenWindow(options, starting, out game);
+            var exitCode = RunOpenWindow(options, starting, monkey, out game);
             CloseWindow();
             windowOpen = false;
             return finish(game!, exitCode);
@@ -57,12 +59,12 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, out DesktopGame? game)
+    private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, MonkeyRun? monkey, out DesktopGame? game)
     {
         game = null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
-        var measuring = options.FrameTimes || options.Frames is not null;
+        var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
         if (!measuring)
         {
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
@@ -111,13 +113,49 @@ public static class WindowLoop
         // The drawing step is made once, so that a frame which changes nothing allocates nothing.
         var last = false;
         Action? render = null;
-        while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
+        while (!WindowShouldClose() && (frames is null || count < frames))
         {
+            if (monkey is null)
+            {
+                if (world.Application.QuitRequested)
+                {
+                    break;
+                }
+            }
+            else
+            {
+                if (monkey.Done)
+                {
+                    break;
+                }
+
+                if (world.Application.QuitRequested)
+                {
+                    // The game quit: a new one starts in the same window, over the same profile.
+                    world.Audio.StopAll();
+                    game = monkey.Restart();
+                    world = game.World;
+                    world.Ui.TextMeasure = new FontTextMeasure(fonts);
+                    world.Application.Clipboard = new RaylibClipboard();
+                    if (audio is not null)
+                    {
+                        world.Audio.Backend = audio;
+                    }
+                }
+
+                monkey.BeforeFrame();
+                if (world.Input.Synthetic.TakeWindowSize() is { } size && !IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    SetWindowSize(size.Width, size.Height);
+                }
+            }
+
             last = frames is { } n && count == n - 1;
             display.Apply(world.Display);
             world.Screen.width = GetScreenWidth();
             world.Screen.height = GetScreenHeight();
-            world.Application.SetFocus(IsWindowFocused());
+            // A focus change the monkey plays holds the focus away as a real one does.
+            world.Application.SetFocus(IsWindowFocused() && !world.Input.Synthetic.FocusAway);
             if (!world.Application.isFocused)
             {
                 world.Input.ReleaseAll();
@@ -125,29 +163,45 @@ public static class WindowLoop
 
             input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
             var delta = count == 0 ? 0f : GetFrameTime();
-            world.Frame(delta, render ??= () =>
+            Exception? escaped = null;
+            try
             {
-                BeginDrawing();
-                ClearBackground(UiStyle.Background);
-                if (options.PictureSheet)
+                world.Frame(delta, render ??= () =>
                 {
-                    PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
-                }
-                else
-                {
-                    UiRenderer.Prepare(world);
-                    views.Prepare(world);
-                    var worldShown = worldRenderer.Draw(world);
-                    ui.Draw(world, worldShown);
-                    overlay.Draw(world);
-                }
-                if (last && options.Screenshot is not null)
-                {
-                    screenshotSaved = SaveScreenshot(options.Screenshot);
-                }
+                    BeginDrawing();
+                    ClearBackground(UiStyle.Background);
+                    if (options.PictureSheet)
+                    {
+                        PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
+                    }
+                    else
+                    {
+                        UiRenderer.Prepare(world);
+                        views.Prepare(world);
+                        var worldShown = worldRenderer.Draw(world);
+                        ui.Draw(world, worldShown);
+                        overlay.Draw(world);
+                    }
+                    if (last && options.Screenshot is not null)
+                    {
+                        screenshotSaved = SaveScreenshot(options.Screenshot);
+                    }
 
-                EndDrawing();
-            });
+                    EndDrawing();
+                });
+            }
+            catch (Exception e) when (monkey is not null && e is not OutOfMemoryException)
+            {
+                escaped = e;
+            }
+
+            monkey?.AfterFrame(escaped);
+            if (escaped is not null)
+            {
+                // What a broken frame left behind cannot be trusted: the game starts again, as a player would.
+                world.Application.Quit();
+            }
+
             timer.FrameEnded();
             if (!startupReported)
             {

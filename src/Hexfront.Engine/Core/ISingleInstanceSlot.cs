@@ -4,4 +4,7 @@ namespace Hexfront.Engine.Core;
 internal interface ISingleInstanceSlot
 {
     void Reset();
+
+    /// <summary>The type the slot holds one of.</summary>
+    Type InstanceType { get; }
 }

@@ -122,6 +122,8 @@ public sealed class SingleInstance<T> : ISingleInstanceSlot
 
     void ISingleInstanceSlot.Reset() => Clear();
 
+    Type ISingleInstanceSlot.InstanceType => typeof(T);
+
     private T? Peek()
     {
         var live = _live;

@@ -18,6 +18,27 @@ internal static class SingleInstanceRegistry
         }
     }
 
+    /// <summary>How many slots have been made; it only grows.</summary>
+    public static int Count
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return Slots.Count;
+            }
+        }
+    }
+
+    /// <summary>The component types that have a single-instance slot.</summary>
+    public static Type[] ComponentTypes()
+    {
+        lock (Gate)
+        {
+            return [.. Slots.Select(static s => s.InstanceType).Where(static t => typeof(Component).IsAssignableFrom(t)).Distinct()];
+        }
+    }
+
     public static void ResetAll()
     {
         ISingleInstanceSlot[] slots;

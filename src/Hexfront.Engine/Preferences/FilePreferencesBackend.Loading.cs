@@ -74,6 +74,18 @@ public sealed partial class FilePreferencesBackend
     }
 
     // Loaded: the file held a valid profile, now in values. Problem says what is wrong otherwise.
+    /// <summary>
+    /// Reads profile.json as the next start would find it, without touching it or these values: what a check that
+    /// the saved profile matches the live one compares with. A missing file holds no values, as a first start finds it.
+    /// False, with the problem, when the file is there but no good profile.
+    /// </summary>
+    public bool TryReadSaved(out IReadOnlyDictionary<string, PreferenceValue> values, out string problem)
+    {
+        var status = Read(FilePath, out var read, out problem);
+        values = read;
+        return status is ProfileReadStatus.Loaded or ProfileReadStatus.Missing;
+    }
+
     private ProfileReadStatus Read(string path, out Dictionary<string, PreferenceValue> values, out string problem)
     {
         values = [];

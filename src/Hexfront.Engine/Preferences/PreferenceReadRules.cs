@@ -43,6 +43,9 @@ public sealed class PreferenceReadRules
 
     public IReadOnlyCollection<string> Keys => _rules.Keys;
 
+    /// <summary>The rule of a key, when it has one.</summary>
+    public bool TryGetRule(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PreferenceReadRule? rule) => _rules.TryGetValue(key, out rule);
+
     internal int ReadInt(string key, PreferenceValue stored, int defaultValue)
     {
         if (!_rules.TryGetValue(key, out var rule) || rule.Kind != PreferenceKind.Int)

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Hexfront.Engine.Diagnostics;
-using Hexfront.Game.Level;
 
 namespace Hexfront.Game.Bot;
 
 /// <summary>
 /// What a bot's career came to: levels completed and failed, the lowest balance seen in any frame, the error lines
-/// of the log (but the lines a classic mission writes at error level by design) (it is one of the log's sinks while the career runs), the pages it found itself stuck on, and when the
-/// main page first took a click. The program prints them at the end of the run and fails the run on them.
+/// of the log (it is one of the log's sinks while the career runs; the texts the game writes as errors by design,
+/// <see cref="KnownErrorLines"/>, do not count), the pages it found itself stuck on, and when the main page first took
+/// a click. The program prints them at the end of the run and fails the run on them.
 /// </summary>
 public sealed class CareerFigures : ILogSink
 {
@@ -36,8 +36,7 @@ public sealed class CareerFigures : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        // The classic missions' pause and failure are written at error level on purpose: they are no faults.
-        if (level == LogLevel.Error && !UIController.ErrorLevelLines.Contains(message))
+        if (level == LogLevel.Error && !KnownErrorLines.IsKnown(message))
         {
             Errors++;
             FirstError ??= message;

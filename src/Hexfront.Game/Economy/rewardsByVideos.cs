@@ -102,7 +102,8 @@ public sealed class rewardsByVideos : Component
         }
 
         var amount = amounts[i];
-        var left = GameConfiguration.GetIntegerKeyValue(CounterKey(i)) - 1;
+        // Videos still to watch stop at 0: the free claim, which has no counter of its own, left -1 behind.
+        var left = Math.Max(0, GameConfiguration.GetIntegerKeyValue(CounterKey(i)) - 1);
         GameConfiguration.SetIntegerKeyValue(CounterKey(i), left);
         switch (i)
         {

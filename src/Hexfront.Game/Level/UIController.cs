@@ -21,8 +21,7 @@ public sealed class UIController : Component
     public const string FailLogLine = "UICONTROLLER: Levelfail";
     public const string CompleteLogLine = "UICONTROLLER: LevelComplete";
 
-    /// <summary>The lines this interface writes at error level by design; whatever counts error lines knows them.</summary>
-    public static readonly IReadOnlySet<string> ErrorLevelLines = new HashSet<string>(StringComparer.Ordinal) { PauseLogLine, FailLogLine };
+    // The lines this interface writes at error level by design are on the one list of such texts (Bot/KnownErrorLines).
     public const float CutSceneSeconds = 5f;
     public const float FadeSeconds = 2f;
     public const float HeadshotSeconds = 1.2f;

@@ -29,6 +29,16 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void The_monkey_takes_its_gestures_and_a_seed()
+    {
+        var o = CommandLineParser.Parse(["--headless", "--monkey", "--events", "500", "--seed", "3"]);
+
+        Assert.True(o.Monkey);
+        Assert.Equal((500, 3), (o.MonkeyEvents, o.Seed));
+        Assert.Null(CommandLineParser.Parse(["--monkey"]).MonkeyEvents);
+    }
+
+    [Fact]
     public void No_flags_means_the_default_window()
     {
         var o = CommandLineParser.Parse([]);
@@ -58,6 +68,9 @@ public class CommandLineParserTests
     [InlineData("--classic must be between 1 and 6, not 7", "--classic", "7")]
     [InlineData("--classic and --environment/--level choose different levels", "--classic", "2", "--environment", "0", "--level", "1")]
     [InlineData("--purchases must be ok or fail, not 'maybe'", "--purchases", "maybe")]
+    [InlineData("--events goes with --monkey", "--events", "10")]
+    [InlineData("--monkey plays alone", "--monkey", "--bot")]
+    [InlineData("--events must be between 1 and", "--monkey", "--events", "0")]
     [InlineData("--wave-scale must be between 1 and 100, not 0", "--wave-scale", "0")]
     [InlineData("--wave-scale must be between 1 and 100, not -3", "--wave-scale", "-3")]
     [InlineData("--wave-scale must be between 1 and 100, not 101", "--wave-scale", "101")]

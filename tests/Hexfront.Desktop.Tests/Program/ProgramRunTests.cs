@@ -158,6 +158,30 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void Headless_the_monkey_plays_its_gestures_and_prints_its_line()
+    {
+        var run = GameProcess.Run(false, "--headless", "--monkey", "--seed", "1", "--events", "1500", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Error);
+        Assert.Matches(@"(?m)^events=1500 frames=\d+ violations=0 seed=1 restarts=\d+ scenes=\S*MainMenu:\d+", run.Output);
+    }
+
+    [Fact]
+    public void A_monkey_run_that_finds_a_violation_exits_with_code_7_and_names_the_first()
+    {
+        // A balance below 0 as stored: the reading rules show 0, the monkey reads the stored value.
+        Directory.CreateDirectory(_data);
+        File.WriteAllText(Path.Combine(_data, "profile.json"), """{"version":1,"values":{"Cash":{"int":-5}}}""");
+
+        var run = GameProcess.Run(false, "--headless", "--monkey", "--seed", "2", "--events", "50", "--data-dir", _data);
+
+        Assert.Equal(7, run.ExitCode);
+        Assert.Contains("violations=", run.Output);
+        Assert.Contains("seed=2", run.Output);
+        Assert.Contains("first_violation_frame=1 first_violation=\"\"Cash\" is stored as -5\"", run.Output);
+    }
+
+    [Fact]
     public void A_career_that_misses_a_figure_exits_with_code_6_and_names_it()
     {
         // Stopped on the splash: the main page was never reached.

@@ -76,4 +76,90 @@ public sealed class SyntheticInputTests
         Assert.Equal(1, backs);
         Assert.NotEqual(0f, content.anchoredPosition.Y);
     }
+
+    [Fact]
+    public void A_modified_tap_holds_its_modifier_over_the_key_and_a_held_key_stays_down_for_its_frames()
+    {
+        using var host = new HeadlessHost();
+        var input = host.World.Input;
+        var seen = false;
+        host.Render = () => seen |= input.GetKey(KeyCode.LeftAlt) && input.GetKeyDown(KeyCode.Return);
+
+        input.Synthetic.Tap(KeyCode.LeftAlt, KeyCode.Return);
+        host.Frame();
+        Assert.True(seen, "Alt was down with Enter's press");
+        host.Frame();
+        Assert.False(input.GetKey(KeyCode.LeftAlt));
+        Assert.False(input.Synthetic.Busy);
+
+        input.Synthetic.Hold(KeyCode.W, 3);
+        var held = 0;
+        host.Render = () => held += input.GetKey(KeyCode.W) ? 1 : 0;
+        host.Frames(5);
+        Assert.Equal(2, held);
+        Assert.False(input.GetKey(KeyCode.W));
+    }
+
+    [Fact]
+    public void A_move_reports_its_way_as_mouse_movement_and_a_drag_moves_a_slider()
+    {
+        using var host = new HeadlessHost();
+        var input = host.World.Input;
+        var canvas = new TestCanvas();
+        input.MousePosition = new Vector2(100, 100);
+        var delta = Vector2.Zero;
+        host.Render = () => delta += input.MouseDelta;
+
+        input.Synthetic.MoveTo(new Vector2(130, 80));
+        host.Frame();
+
+        Assert.Equal(new Vector2(30, -20), delta);
+        var go = new Hexfront.Engine.Core.GameObject("Volume", canvas.Root.transform);
+        go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 40));
+        var image = go.AddComponent<Image>();
+        var slider = go.AddComponent<Slider>(s => s.targetGraphic = image);
+        var rect = UiSystem.RectOf(slider);
+        input.Synthetic.Drag(rect.center, new Vector2(rect.xMax - 1, rect.center.Y));
+        host.Frames(3);
+        Assert.True(slider.value > 0.9f, $"the slider is at {slider.value}");
+    }
+
+    [Fact]
+    public void A_resize_sets_the_screen_and_is_offered_to_a_window_host_and_a_focus_change_comes_back_after_its_frames()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        var changes = new List<bool>();
+        world.Application.FocusChanged += changes.Add;
+
+        world.Input.Synthetic.Resize(800, 600);
+        Assert.Equal((800, 600), world.Input.Synthetic.TakeWindowSize());
+        Assert.Null(world.Input.Synthetic.TakeWindowSize());
+        host.Frame();
+        Assert.Equal((800, 600), (world.Screen.width, world.Screen.height));
+
+        world.Input.SetKey(KeyCode.W, true);
+        world.Input.Synthetic.LoseFocus(3);
+        host.Frame();
+        Assert.True(world.Input.Synthetic.FocusAway);
+        Assert.False(world.Application.isFocused);
+        Assert.False(world.Input.GetKey(KeyCode.W), "what was held is let go");
+        host.Frames(2);
+        Assert.True(world.Application.isFocused);
+        Assert.Equal([false, true], changes);
+    }
+
+    [Fact]
+    public void Typed_text_arrives_as_code_points_in_one_frame()
+    {
+        using var host = new HeadlessHost();
+        var input = host.World.Input;
+        var typed = new List<int>();
+        host.Render = () => typed.AddRange(input.TypedCharacters);
+
+        input.Synthetic.Type("a名🙂");
+        host.Frames(2);
+
+        Assert.Equal(['a', '名', 0x1F642], typed);
+    }
 }

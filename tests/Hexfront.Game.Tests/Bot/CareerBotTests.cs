@@ -186,6 +186,7 @@ public sealed class CareerBotTests
         }
 
         figures.Write(Engine.Diagnostics.LogLevel.Warning, "a warning is no error");
+        figures.Write(Engine.Diagnostics.LogLevel.Error, KnownErrorLines.Entries[1].Text);
         if (mainPage is { } at)
         {
             figures.NoteMainPage(at);

@@ -1,0 +1,332 @@
+using System.Numerics;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Input;
+using Hexfront.Engine.Platform;
+using Hexfront.Engine.UI;
+using Hexfront.Kits.Ads;
+
+namespace Hexfront.Game.Bot;
+
+/// <summary>
+/// The monkey's hand: before each frame, once the last gesture is played out and a short pause has passed, it picks
+/// the next one from its own seeded random source and plays it through the input's synthetic hand, so every press goes
+/// the way a person's does (the event system, the focus, the level's controls). Most of the time it clicks one of the
+/// widgets that can be clicked where they are shown (a covered or disabled one is never picked; an advert's close
+/// button is one while the advert shows); otherwise a random point, a key (the menu keys, the game's keys, Escape,
+/// F11, Alt+Enter, letters and digits), a held key, typed text, pointer motion, the wheel, a drag, a new window size
+/// or a lost focus. Its random source is its own: the game's stays as a run without the monkey would draw it.
+/// </summary>
+public sealed class MonkeyHand
+{
+    private static readonly KeyCode[] MenuKeys =
+    [
+        KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Tab, KeyCode.Return, KeyCode.Space,
+    ];
+
+    private static readonly KeyCode[] GameKeys =
+    [
+        KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.Space, KeyCode.C, KeyCode.LeftShift, KeyCode.R, KeyCode.G, KeyCode.H,
+        KeyCode.B, KeyCode.Q, KeyCode.E, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha0, KeyCode.Backspace,
+        KeyCode.LeftControl, KeyCode.LeftAlt,
+    ];
+
+    private static readonly (int Width, int Height)[] WindowSizes =
+    [
+        (1280, 720), (800, 600), (1920, 1080), (640, 360), (1024, 768), (1366, 768), (2560, 1440), (720, 1280),
+    ];
+
+    private static readonly string[] Texts = ["a", "Ann", "  ", "Zoë", "12345678901234567890", "名前", "\t", "<x>", "🙂", "%s{0}"];
+
+    private readonly RandomSource _random = new();
+    private readonly List<Selectable> _candidates = [];
+    private readonly HashSet<Selectable> _seen = [];
+    private readonly Dictionary<string, int> _clicks = new(StringComparer.Ordinal);
+    private readonly Dictionary<Selectable, string> _paths = [];
+    private int _pause;
+    private int _enterRun;
+
+    /// <param name="seed">Seeds the hand's own random source: the same seed on the same start plays the same gestures.</param>
+    public MonkeyHand(int seed) => _random.InitState(seed);
+
+    /// <summary>Gestures started so far.</summary>
+    public long Events { get; private set; }
+
+    /// <summary>What the last gesture was, for the report of a violation.</summary>
+    public string LastGesture { get; private set; } = "none";
+
+    /// <summary>Plays the next gesture into the world's input when the hand is free; <paramref name="ads"/> shows where an advert's close button is.</summary>
+    public void Step(World world, AdMediationSdk? ads = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var hand = world.Input.Synthetic;
+        if (hand.Busy)
+        {
+            return;
+        }
+
+        if (_pause > 0)
+        {
+            _pause--;
+            return;
+        }
+
+        if (Pick(world, hand, ads))
+        {
+            Events++;
+        }
+
+        // Mostly a frame or two between gestures; now and then long enough for a timer, a count-up or an advert to run out.
+        _pause = _random.value < 0.005f ? _random.Range(30, 300) : _random.Range(0, 2);
+    }
+
+    private bool Pick(World world, SyntheticInput hand, AdMediationSdk? ads)
+    {
+        var screen = world.Screen;
+        if (_enterRun > 0)
+        {
+            _enterRun--;
+            LastGesture = "tap Return (in a run)";
+            return hand.Tap(KeyCode.Return);
+        }
+
+        var roll = _random.value;
+        if (roll < 0.05f)
+        {
+            // Enter again and again, as a player hurrying on does: each page opens with the focus on its way on, so a run of
+            // them goes deep (past the main page, the mode page, the level selection, the store and the shop into a level).
+            _enterRun = _random.Range(1, 9);
+            LastGesture = "tap Return (a run starts)";
+            return hand.Tap(KeyCode.Return);
+        }
+
+        if (roll < 0.60f)
+        {
+            return ClickWidget(world, hand, ads);
+        }
+
+        if (roll < 0.66f)
+        {
+            var button = _random.value < 0.8f ? 0 : _random.Range(1, 3);
+            var point = RandomPoint(screen);
+            LastGesture = $"click {button} at {point.X:0},{point.Y:0}";
+            return hand.Click(point, button);
+        }
+
+        if (roll < 0.83f)
+        {
+            return TapKey(hand);
+        }
+
+        if (roll < 0.87f)
+        {
+            var key = GameKeys[_random.Range(0, GameKeys.Length)];
+            var frames = _random.Range(1, 40);
+            LastGesture = $"hold {key} for {frames} frames";
+            return hand.Hold(key, frames);
+        }
+
+        if (roll < 0.92f)
+        {
+            var point = RandomPoint(screen);
+            LastGesture = $"move to {point.X:0},{point.Y:0}";
+            return hand.MoveTo(point);
+        }
+
+        if (roll < 0.95f)
+        {
+            var point = RandomPoint(screen);
+            var notches = _random.Range(-3, 4);
+            LastGesture = $"wheel {notches} at {point.X:0},{point.Y:0}";
+            return hand.Scroll(point, notches == 0 ? 1 : notches);
+        }
+
+        if (roll < 0.97f)
+        {
+            var text = Texts[_random.Range(0, Texts.Length)];
+            LastGesture = $"type \"{text}\"";
+            return hand.Type(text);
+        }
+
+        if (roll < 0.985f)
+        {
+            var (width, height) = WindowSizes[_random.Range(0, WindowSizes.Length)];
+            LastGesture = $"resize to {width}x{height}";
+            return hand.Resize(width, height);
+        }
+
+        var away = _random.Range(1, 30);
+        LastGesture = $"focus away for {away} frames";
+        return hand.LoseFocus(away);
+    }
+
+    private bool TapKey(SyntheticInput hand)
+    {
+        var roll = _random.value;
+        KeyCode key;
+        if (roll < 0.25f)
+        {
+            // The menu's pages open with the focus on their way on: Enter goes deeper.
+            LastGesture = "tap Return";
+            return hand.Tap(KeyCode.Return);
+        }
+
+        if (roll < 0.29f)
+        {
+            LastGesture = "tap Escape";
+            return hand.Tap(KeyCode.Escape);
+        }
+
+        if (roll < 0.31f)
+        {
+            LastGesture = "tap F11";
+            return hand.Tap(KeyCode.F11);
+        }
+
+        if (roll < 0.33f)
+        {
+            LastGesture = "tap Alt+Enter";
+            return hand.Tap(KeyCode.LeftAlt, KeyCode.Return);
+        }
+
+        if (roll < 0.36f)
+        {
+            LastGesture = "tap Shift+Tab";
+            return hand.Tap(KeyCode.LeftShift, KeyCode.Tab);
+        }
+
+        if (roll < 0.65f)
+        {
+            key = MenuKeys[_random.Range(0, MenuKeys.Length)];
+        }
+        else if (roll < 0.85f)
+        {
+            key = GameKeys[_random.Range(0, GameKeys.Length)];
+        }
+        else
+        {
+            key = KeyCode.A + _random.Range(0, KeyCode.Z - KeyCode.A + 1);
+        }
+
+        LastGesture = $"tap {key}";
+        return hand.Tap(key);
+    }
+
+    private bool ClickWidget(World world, SyntheticInput hand, AdMediationSdk? ads)
+    {
+        var screen = world.Screen;
+        if (ads is { InterstitialShowing: true } && _random.value < 0.5f)
+        {
+            // Drawn by the host over everything, not a widget: its close button is where the layout puts it.
+            var (x, y, w, h) = AdOverlayLayout.CloseButton(screen.width, screen.height);
+            LastGesture = "click the advert's close button";
+            return hand.Click(new Vector2(x + (w / 2), y + (h / 2)));
+        }
+
+        Gather(world);
+        if (_candidates.Count == 0)
+        {
+            var point = RandomPoint(screen);
+            LastGesture = $"click at {point.X:0},{point.Y:0} (no widget to click)";
+            return hand.Click(point);
+        }
+
+        var target = _random.value < 0.5f ? _candidates[_random.Range(0, _candidates.Count)] : LeastClicked();
+        _clicks[PathOf(target)] = _clicks.GetValueOrDefault(PathOf(target)) + 1;
+        var rect = UiSystem.RectOf(target);
+        var path = PathOf(target);
+        if (target is Slider && _random.value < 0.7f)
+        {
+            var to = new Vector2(_random.Range(rect.x, rect.xMax), rect.center.Y);
+            LastGesture = $"drag {path} to {to.X:0}";
+            return hand.Drag(rect.center, to);
+        }
+
+        LastGesture = $"click {path}";
+        return hand.Click(rect.center);
+    }
+
+    /// <summary>
+    /// One of the widgets shown, those clicked less so far (by their place in the scene, over every game of the run)
+    /// more likely: pages and boxes seen less get their turn, and the way out (the exit box's Quit) does not win
+    /// over the way in on every new start.
+    /// </summary>
+    private Selectable LeastClicked()
+    {
+        var total = 0f;
+        foreach (var c in _candidates)
+        {
+            total += 1f / (1 + _clicks.GetValueOrDefault(PathOf(c)));
+        }
+
+        var pick = _random.Range(0f, total);
+        foreach (var c in _candidates)
+        {
+            pick -= 1f / (1 + _clicks.GetValueOrDefault(PathOf(c)));
+            if (pick <= 0f)
+            {
+                return c;
+            }
+        }
+
+        return _candidates[^1];
+    }
+
+    /// <summary>The selectables that a click at their middle would reach now: shown, interactable and not covered there.</summary>
+    private void Gather(World world)
+    {
+        _candidates.Clear();
+        _seen.Clear();
+        var ui = world.Ui;
+        if (ui.InputBlocked)
+        {
+            return;
+        }
+
+        ui.RebuildDrawOrder();
+        var drawn = ui.DrawOrder;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].Graphic.GetComponentInParent<Selectable>() is not { } selectable || !_seen.Add(selectable))
+            {
+                continue;
+            }
+
+            if (!selectable.isActiveAndEnabled || !selectable.IsInteractable())
+            {
+                continue;
+            }
+
+            var point = UiSystem.RectOf(selectable).center;
+            if (ui.TopmostAt(point, out _) is { } top && ReferenceEquals(top.GetComponentInParent<Selectable>(), selectable))
+            {
+                _candidates.Add(selectable);
+            }
+        }
+    }
+
+    private Vector2 RandomPoint(ScreenState screen) => new(_random.Range(0f, screen.width - 1), _random.Range(0f, screen.height - 1));
+
+    private string PathOf(Selectable selectable)
+    {
+        if (_paths.TryGetValue(selectable, out var known))
+        {
+            return known;
+        }
+
+        if (_paths.Count > 4096)
+        {
+            // The widgets of games long gone.
+            _paths.Clear();
+        }
+
+        var go = selectable.gameObject;
+        var path = go.name;
+        for (var t = go.transform.parent; t is not null; t = t.parent)
+        {
+            path = t.gameObject.name + "/" + path;
+        }
+
+        _paths[selectable] = path;
+        return path;
+    }
+}
