@@ -15,9 +15,10 @@ namespace Hexfront.Game.Bot;
 /// button is one while the advert shows); otherwise a random point, a key (the menu keys, the game's keys, Escape,
 /// F11, Alt+Enter, letters and digits), a held key, typed text, pointer motion, the wheel, a drag, a new window size
 /// or a lost focus. Its random source is its own: the game's stays as a run without the monkey would draw it.
-/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>: the headless host's fixed frames
-/// are one beat each, so there it takes a turn every frame, and a window running unheld at hundreds of frames a
-/// second plays its gestures as often per second of play (a splash that waits its seconds gets as few of them).
+/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>, a gesture holding it for a beat
+/// for each frame it plays over: the headless host's fixed frames are one beat each, so there it takes a turn every
+/// frame, and a window running unheld at hundreds of frames a second plays its gestures as often per second of play
+/// (a splash that waits its seconds gets as few of them).
 /// </summary>
 public sealed class MonkeyHand
 {
@@ -67,7 +68,22 @@ public sealed class MonkeyHand
     {
         ArgumentNullException.ThrowIfNull(world);
         var hand = world.Input.Synthetic;
-        if (hand.Busy || !OnBeat(world))
+        if (!ReferenceEquals(world, _world))
+        {
+            // A new game starts its clock at nought, and the beats with it.
+            _world = world;
+            _nextBeat = world.Time.UnscaledTimeAsDouble;
+        }
+
+        if (hand.Busy)
+        {
+            // Each frame a gesture plays over holds the hand for a beat, as it does on fixed frames: in a fast window a
+            // held key or a lost focus leaves the game as long to answer before the next gesture.
+            _nextBeat += Beat;
+            return;
+        }
+
+        if (!OnBeat(world))
         {
             return;
         }
@@ -89,18 +105,11 @@ public sealed class MonkeyHand
 
     /// <summary>
     /// Whether a beat has come on the world's unscaled clock, taking it if so: the next comes a beat after this one.
-    /// A new game (a new world) starts its clock at nought and the beats with it. Frames longer than a beat take one
-    /// each, and beats missed while a gesture played out are not made up in a rush.
+    /// Frames longer than a beat take one each: the beats missed are not made up in a rush.
     /// </summary>
     private bool OnBeat(World world)
     {
         var now = world.Time.UnscaledTimeAsDouble;
-        if (!ReferenceEquals(world, _world))
-        {
-            _world = world;
-            _nextBeat = now;
-        }
-
         if (now < _nextBeat)
         {
             return false;
