@@ -192,9 +192,13 @@ public static class LevelBenchmark
 
     private static bool FirstWaveIn() => GameController.instance != null ? ClassicEnemiesIn() : StoryFirstWaveIn();
 
-    /// <summary>A classic mission is under way and its enemies have joined: those placed at the start, or a wave's first.</summary>
+    /// <summary>
+    /// A classic mission is under way (its objective read, its cut-scene over) and its enemies have joined: those
+    /// placed at the start, or a wave's first.
+    /// </summary>
     private static bool ClassicEnemiesIn()
         => UIController.instance is { ObjectivePanel.activeSelf: false } && LevelController.instance is { } level && NpcRegistry.Current is { } registry
+            && !(level.hasCutScene && level.cutSceneObj is { activeSelf: true })
             && (level.levelType == LevelType.WaveMode ? registry.Npcs.Count > 0 : registry.Npcs.Count >= level.enemies.Count);
 
     private static bool StoryFirstWaveIn()
