@@ -11,6 +11,7 @@ public static class BenchProgram
           startup [--bare anchor.dll] [--game hexfront.dll] [--runs N]
                             time from process start to the first drawn frame, into the menu and straight into a level,
                             in turn with the bare window scene when given; the published build by default (needs a display)
+          menu              the menu's main page, level selection and weapon store left idle headless: bytes allocated per quiet frame
           level [E] [...]   a story level (environment E, level 1) played by the bot headless at 60 Hz: milliseconds per frame
                             (median, lowest and highest of several plays), bytes per frame, and the bytes of frames that
                             create, destroy and re-text nothing
@@ -23,6 +24,8 @@ public static class BenchProgram
         {
             case "engine-overhead":
                 return EngineOverheadBenchmark.Run();
+            case "menu":
+                return MenuBenchmark.Run();
             case "level":
                 return LevelBenchmark.Run(args.Skip(1).ToArray());
             case "startup":

@@ -22,6 +22,7 @@ public static class HeadlessLoop
         {
             // The same line as the window prints: here the time each simulated frame took to compute.
             Console.WriteLine(timer.Report());
+            Console.WriteLine(timer.AllocationReport());
         }
 
         return ExitCodes.Ok;

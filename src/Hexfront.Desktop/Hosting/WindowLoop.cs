@@ -76,7 +76,7 @@ public static class WindowLoop
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
         using var views = new ViewTextures(worldRenderer);
-        var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
+        using var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
@@ -108,9 +108,12 @@ public static class WindowLoop
 
         var display = new WindowDisplay(measuring);
 
+        // The drawing step is made once, so that a frame which changes nothing allocates nothing.
+        var last = false;
+        Action? render = null;
         while (!WindowShouldClose() && !world.Application.QuitRequested && (frames is null || count < frames))
         {
-            var last = frames is { } n && count == n - 1;
+            last = frames is { } n && count == n - 1;
             display.Apply(world.Display);
             world.Screen.width = GetScreenWidth();
             world.Screen.height = GetScreenHeight();
@@ -122,7 +125,7 @@ public static class WindowLoop
 
             input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
             var delta = count == 0 ? 0f : GetFrameTime();
-            world.Frame(delta, () =>
+            world.Frame(delta, render ??= () =>
             {
                 BeginDrawing();
                 ClearBackground(UiStyle.Background);
@@ -134,8 +137,8 @@ public static class WindowLoop
                 {
                     UiRenderer.Prepare(world);
                     views.Prepare(world);
-                    worldRenderer.Draw(world);
-                    ui.Draw(world);
+                    var worldShown = worldRenderer.Draw(world);
+                    ui.Draw(world, worldShown);
                     overlay.Draw(world);
                 }
                 if (last && options.Screenshot is not null)
@@ -168,6 +171,7 @@ public static class WindowLoop
         if (options.FrameTimes)
         {
             Console.WriteLine(timer.Report());
+            Console.WriteLine(timer.AllocationReport());
         }
 
         world.Audio.StopAll();

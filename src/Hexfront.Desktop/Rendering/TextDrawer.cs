@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Hexfront.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,6 +11,7 @@ namespace Hexfront.Desktop.Rendering;
 public sealed class TextDrawer(FontBook fonts)
 {
     private readonly List<string> _lines = [];
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
 
     public void Draw(Text text, Rectangle rect, float scale, float alpha)
     {
@@ -19,14 +21,26 @@ public sealed class TextDrawer(FontBook fonts)
         }
 
         var font = text.bold ? fonts.Bold : fonts.Regular;
+        var layout = LayoutOf(text, font, rect, scale);
+        DrawLines(font, text.alignment, rect, layout, text.color.ToRaylib(alpha), text.shadow);
+    }
+
+    /// <summary>The label's lines and size, laid out again only when what they depend on changed.</summary>
+    private TextLayout LayoutOf(Text text, Font font, Rectangle rect, float scale)
+    {
+        var layout = _layouts.GetValue(text, static _ => new TextLayout());
+        if (layout.Matches(text.text, text.fontSize, text.bold, text.resizeTextForBestFit, text.wrap, rect.Width, rect.Height, scale))
+        {
+            return layout;
+        }
+
         var size = MathF.Max(6f, text.fontSize * scale);
-        var color = text.color.ToRaylib(alpha);
         for (var attempt = 0; attempt < 12; attempt++)
         {
-            Wrap(font, text.text, size, text.wrap ? rect.Width : float.MaxValue);
-            var height = _lines.Count * size * 1.15f;
+            Wrap(font, text.text, size, text.wrap ? rect.Width : float.MaxValue, layout.Lines);
+            var height = layout.Lines.Count * size * 1.15f;
             var widest = 0f;
-            foreach (var line in _lines)
+            foreach (var line in layout.Lines)
             {
                 widest = MathF.Max(widest, Measure(font, line, size));
             }
@@ -39,7 +53,14 @@ public sealed class TextDrawer(FontBook fonts)
             size *= 0.88f;
         }
 
-        DrawLines(font, text.alignment, rect, size, color, text.shadow);
+        layout.Widths.Clear();
+        foreach (var line in layout.Lines)
+        {
+            layout.Widths.Add(Measure(font, line, size));
+        }
+
+        layout.Keep(text.text, text.fontSize, text.bold, text.resizeTextForBestFit, text.wrap, rect.Width, rect.Height, scale, size);
+        return layout;
     }
 
     /// <summary>Draws one line of text centred in a rectangle (overlays and the GUI pass).</summary>
@@ -54,28 +75,39 @@ public sealed class TextDrawer(FontBook fonts)
     public void DrawLeft(string value, Vector2 position, float size, Color color)
         => DrawTextEx(fonts.Regular, value, position, size, FontBook.Spacing(size), color);
 
+    private static unsafe void DrawLines(Font font, TextAnchor alignment, Rectangle rect, TextLayout layout, Color color, bool shadow)
+    {
+        var size = layout.Size;
+        var lineHeight = size * 1.15f;
+        var total = layout.Lines.Count * lineHeight;
+        var y = Top(alignment, rect, total);
+        var column = (int)alignment % 3;
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var at = LineStart(column, rect, layout.Widths[i], y, lineHeight, size);
+            fixed (byte* line = layout.Encoded[i])
+            {
+                if (shadow)
+                {
+                    DrawTextEx(font, (sbyte*)line, at + new Vector2(MathF.Max(1, size / 16f)), size, FontBook.Spacing(size), new Color(0, 0, 0, (int)(color.A * 0.6f)));
+                }
+
+                DrawTextEx(font, (sbyte*)line, at, size, FontBook.Spacing(size), color);
+            }
+
+            y += lineHeight;
+        }
+    }
+
     private void DrawLines(Font font, TextAnchor alignment, Rectangle rect, float size, Color color, bool shadow)
     {
         var lineHeight = size * 1.15f;
         var total = _lines.Count * lineHeight;
-        var row = (int)alignment / 3;
+        var y = Top(alignment, rect, total);
         var column = (int)alignment % 3;
-        var y = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + ((rect.Height - total) * 0.5f),
-            _ => rect.Y + rect.Height - total,
-        };
         foreach (var line in _lines)
         {
-            var width = Measure(font, line, size);
-            var x = column switch
-            {
-                0 => rect.X,
-                1 => rect.X + ((rect.Width - width) * 0.5f),
-                _ => rect.X + rect.Width - width,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y + ((lineHeight - size) * 0.5f)));
+            var at = LineStart(column, rect, Measure(font, line, size), y, lineHeight, size);
             if (shadow)
             {
                 DrawTextEx(font, line, at + new Vector2(MathF.Max(1, size / 16f)), size, FontBook.Spacing(size), new Color(0, 0, 0, (int)(color.A * 0.6f)));
@@ -86,14 +118,32 @@ public sealed class TextDrawer(FontBook fonts)
         }
     }
 
-    private void Wrap(Font font, string value, float size, float maxWidth)
+    private static float Top(TextAnchor alignment, Rectangle rect, float total) => ((int)alignment / 3) switch
     {
-        _lines.Clear();
+        0 => rect.Y,
+        1 => rect.Y + ((rect.Height - total) * 0.5f),
+        _ => rect.Y + rect.Height - total,
+    };
+
+    private static Vector2 LineStart(int column, Rectangle rect, float width, float y, float lineHeight, float size)
+    {
+        var x = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + ((rect.Width - width) * 0.5f),
+            _ => rect.X + rect.Width - width,
+        };
+        return new Vector2(MathF.Round(x), MathF.Round(y + ((lineHeight - size) * 0.5f)));
+    }
+
+    private static void Wrap(Font font, string value, float size, float maxWidth, List<string> lines)
+    {
+        lines.Clear();
         foreach (var paragraph in value.Split('\n'))
         {
             if (Measure(font, paragraph, size) <= maxWidth)
             {
-                _lines.Add(paragraph);
+                lines.Add(paragraph);
                 continue;
             }
 
@@ -103,7 +153,7 @@ public sealed class TextDrawer(FontBook fonts)
                 var candidate = current.Length == 0 ? word : current + " " + word;
                 if (current.Length > 0 && Measure(font, candidate, size) > maxWidth)
                 {
-                    _lines.Add(current);
+                    lines.Add(current);
                     current = word;
                 }
                 else
@@ -112,7 +162,7 @@ public sealed class TextDrawer(FontBook fonts)
                 }
             }
 
-            _lines.Add(current);
+            lines.Add(current);
         }
     }
 

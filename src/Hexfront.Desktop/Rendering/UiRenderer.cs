@@ -8,76 +8,191 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
-/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text
+/// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text,
 /// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
-/// so whatever lies over the widget lies over its ring too.
+/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, the run of
+/// graphics from the first on that has not changed since the frame before, up to the first moving view or text field,
+/// is copied from one kept picture (<see cref="StillFrame"/>) and the rest is drawn over it.
 /// </summary>
-public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields)
+public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields) : IDisposable
 {
-    /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
-    public static void Prepare(World world) => world.Ui.RebuildDrawOrder();
+    private const int TextFieldKind = 5;
 
-    /// <summary>Draws the canvases in the order <see cref="Prepare"/> found.</summary>
-    public void Draw(World world)
+    private readonly List<DrawnState> _states = [];
+    private readonly StillFrame _still = new();
+
+    /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
+    public static void Prepare(World world) => world.Ui.RefreshDrawOrder();
+
+    /// <summary>
+    /// Draws the canvases in the order <see cref="Prepare"/> found; <paramref name="overWorld"/> tells that the world
+    /// was drawn under them this frame, else the screen holds only the window's clear colour (<see cref="UiStyle.Background"/>).
+    /// </summary>
+    public void Draw(World world, bool overWorld)
     {
+        Collect(world);
+        var count = _states.Count;
+        var stillEnd = StillEnd();
+        var start = 0;
+        var (width, height) = (world.Screen.width, world.Screen.height);
+        if (!overWorld && stillEnd > 0)
+        {
+            var settled = _still.SettledLength(_states, stillEnd);
+            if (_still.Shows(_states, stillEnd, width, height) && settled <= _still.HeldCount)
+            {
+                _still.Draw();
+                start = _still.HeldCount;
+            }
+            else if (settled > 0)
+            {
+                // A longer run stands still than the picture holds (or the picture no longer shows what is drawn):
+                // keep the run that stood still since the frame before, and draw the rest live over it.
+                DrawRange(world, 0, settled);
+                _still.Keep(_states, settled, width, height);
+                start = settled;
+            }
+        }
+        else
+        {
+            _still.Forget();
+        }
+
+        _still.Remember(_states, stillEnd);
+        DrawRange(world, start, count);
+    }
+
+    public void Dispose() => _still.Dispose();
+
+    /// <summary>The state of every graphic of the draw order this frame.</summary>
+    private void Collect(World world)
+    {
+        _states.Clear();
         var ui = world.Ui;
         var focused = ui.Focus.Visible ? ui.Focus.Current : null;
         var ringAround = focused is null ? null : UiFocus.AnchorOf(focused);
-        Rect? scissor = null;
-        foreach (var drawn in ui.DrawOrder)
+        var order = ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
         {
-            var g = drawn.Graphic;
-            if (!g.isActiveAndEnabled)
+            _states.Add(StateOf(world, order[i], ringAround));
+        }
+    }
+
+    /// <summary>What decides the graphic's pixels this frame; <paramref name="ringAround"/> is the graphic the focus ring goes round.</summary>
+    internal static DrawnState StateOf(World world, DrawnGraphic drawn, Graphic? ringAround)
+    {
+        var g = drawn.Graphic;
+        var hidden = new DrawnState(g, false, default, null, 0, 0, 0, ButtonLook.Normal, false, null, default, 0, 0);
+        if (!g.isActiveAndEnabled)
+        {
+            return hidden;
+        }
+
+        var rt = g.rectTransform;
+        var r = rt.ScreenRect;
+
+        // What a scroll view has scrolled out of sight costs nothing to draw.
+        if (r.width <= 0 || r.height <= 0 || (drawn.Clip is { } shownArea && !r.Overlaps(shownArea)))
+        {
+            return hidden with { Clip = drawn.Clip };
+        }
+
+        var scale = drawn.Canvas.ScaleFactor(world.Screen);
+        var alpha = g.EffectiveAlpha / MathF.Max(g.color.a, 1e-4f);
+        var state = new DrawnState(g, true, r, drawn.Clip, scale, alpha, rt.rotation, ButtonLook.Normal, ReferenceEquals(g, ringAround), null, g.color, 0, 0);
+        switch (g)
+        {
+            case Text t:
+                return state with
+                {
+                    Content = t.text,
+                    Style = t.fontSize | ((int)t.alignment << 20) | (t.bold ? 1 << 26 : 0) | (t.shadow ? 1 << 27 : 0) | (t.wrap ? 1 << 28 : 0) | (t.resizeTextForBestFit ? 1 << 29 : 0),
+                };
+            case Image image:
+                var selectable = image.GetComponent<Selectable>();
+                var value = selectable switch
+                {
+                    Slider slider => slider.normalizedValue,
+                    Toggle toggle => toggle.isOn ? 1f : 0f,
+                    _ => image.fillAmount,
+                };
+                var kind = selectable switch
+                {
+                    null => 0,
+                    Slider => 1,
+                    Toggle => 2,
+                    Button => 3,
+                    TextField => TextFieldKind,
+                    _ => 4,
+                };
+                return state with
+                {
+                    Content = image.sprite,
+                    Look = selectable is null ? ButtonLook.Normal : LookOf(world, selectable),
+                    Style = kind | ((int)image.type << 4) | ((int)image.fillMethod << 8) | (image.rounded ? 1 << 12 : 0),
+                    Value = value,
+                };
+            default:
+                return state;
+        }
+    }
+
+    /// <summary>The first shown view or text field: views move every frame and a field's caret blinks, so the still part ends before it.</summary>
+    private int StillEnd()
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (s.Visible && (s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind)))
+            {
+                return i;
+            }
+        }
+
+        return _states.Count;
+    }
+
+    private void DrawRange(World world, int from, int to)
+    {
+        Rect? scissor = null;
+        for (var i = from; i < to; i++)
+        {
+            var s = _states[i];
+            if (!s.Visible)
             {
                 continue;
             }
 
-            if (drawn.Clip != scissor)
+            if (s.Clip != scissor)
             {
                 if (scissor is not null)
                 {
                     EndScissorMode();
                 }
 
-                scissor = drawn.Clip;
+                scissor = s.Clip;
                 if (scissor is { } clip)
                 {
                     BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
                 }
             }
 
-            var rt = g.rectTransform;
-            var r = rt.ScreenRect;
-            if (r.width <= 0 || r.height <= 0)
-            {
-                continue;
-            }
-
-            // What a scroll view has scrolled out of sight costs nothing to draw.
-            if (drawn.Clip is { } shownArea && !r.Overlaps(shownArea))
-            {
-                continue;
-            }
-
-            var rect = new Rectangle(r.x, r.y, r.width, r.height);
-            var scale = drawn.Canvas.ScaleFactor(world.Screen);
-            var alpha = g.EffectiveAlpha / MathF.Max(g.color.a, 1e-4f);
-            switch (g)
+            var rect = ToRaylib(s.Rect);
+            switch (s.Graphic)
             {
                 case Text t:
-                    text.Draw(t, rect, scale, alpha);
+                    text.Draw(t, rect, s.Scale, s.Alpha);
                     break;
                 case Image image:
-                    DrawImage(world, image, rect, scale, alpha, rt.rotation, scissor);
+                    DrawImage(image, s.Look, rect, s.Scale, s.Alpha, s.Rotation, scissor);
                     break;
                 case RawImage view:
-                    views.Draw(view, rect, alpha);
+                    views.Draw(view, rect, s.Alpha);
                     break;
             }
 
-            if (ReferenceEquals(g, ringAround))
+            if (s.Ring)
             {
-                UiStyle.DrawFocusRing(rect, scale);
+                UiStyle.DrawFocusRing(rect, s.Scale);
             }
         }
 
@@ -87,10 +202,9 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         }
     }
 
-    private void DrawImage(World world, Image image, Rectangle rect, float scale, float alpha, float rotation, Rect? clip)
+    private void DrawImage(Image image, ButtonLook look, Rectangle rect, float scale, float alpha, float rotation, Rect? clip)
     {
         var selectable = image.GetComponent<Selectable>();
-        var look = selectable is null ? ButtonLook.Normal : LookOf(world, selectable);
         switch (selectable)
         {
             case Slider slider:
@@ -141,6 +255,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         var focus = world.Ui.Focus;
         return ReferenceEquals(world.Ui.Hovered, s) || (focus.Visible && ReferenceEquals(focus.Current, s)) ? ButtonLook.Hover : ButtonLook.Normal;
     }
+
+    private static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
 
     public static Vector2 Center(Rectangle r) => new(r.X + (r.Width / 2), r.Y + (r.Height / 2));
 }

@@ -30,8 +30,10 @@ public sealed class ViewTextures(WorldRenderer world) : IDisposable
     public void Prepare(World game)
     {
         _wanted.Clear();
-        foreach (var drawn in game.Ui.DrawOrder)
+        var order = game.Ui.DrawOrder;
+        for (var i = 0; i < order.Count; i++)
         {
+            var drawn = order[i];
             if (drawn.Graphic is not RawImage { texture: { } texture } view || !view.isActiveAndEnabled)
             {
                 continue;
@@ -48,7 +50,7 @@ public sealed class ViewTextures(WorldRenderer world) : IDisposable
             _wanted[texture] = _wanted.TryGetValue(texture, out var size) ? (Math.Max(size.Width, width), Math.Max(size.Height, height)) : (width, height);
         }
 
-        Release(texture => !_wanted.ContainsKey(texture));
+        ReleaseUnwanted();
         Drawn = 0;
         foreach (var (texture, (width, height)) in _wanted)
         {
@@ -88,14 +90,18 @@ public sealed class ViewTextures(WorldRenderer world) : IDisposable
         DrawTexturePro(target.Texture, source, rect, System.Numerics.Vector2.Zero, 0f, view.color.ToRaylib(alpha));
     }
 
-    public void Dispose() => Release(_ => true);
+    public void Dispose()
+    {
+        _wanted.Clear();
+        ReleaseUnwanted();
+    }
 
-    private void Release(Func<EngineTexture, bool> which)
+    private void ReleaseUnwanted()
     {
         _unused.Clear();
         foreach (var texture in _textures.Keys)
         {
-            if (which(texture))
+            if (!_wanted.ContainsKey(texture))
             {
                 _unused.Add(texture);
             }

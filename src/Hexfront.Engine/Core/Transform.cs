@@ -16,6 +16,19 @@ public sealed class Transform : Component
     private static long _nextStamp;
     private long _stamp = Interlocked.Increment(ref _nextStamp);
 
+    private const int KnownPosition = 1;
+    private const int KnownRotation = 2;
+    private const int KnownScale = 4;
+    private const int KnownMatrix = 8;
+
+    // World-space values as last worked out, good while the hierarchy stamp stays what it was then.
+    private long _worldStamp = -1;
+    private int _worldKnown;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
+    private Matrix4x4 _worldMatrix;
+
     /// <summary>
     /// Changes whenever this transform or any ancestor moves, turns, scales or changes parent: the newest
     /// change stamp along the chain, so caches of world-space values (collider bounds) know when to refresh.
@@ -50,6 +63,20 @@ public sealed class Transform : Component
         {
             gameObject.World.Physics.StaticGeometryMoved();
         }
+    }
+
+    /// <summary>True when <paramref name="value"/> is known for the hierarchy as it stands; forgets every value after a change.</summary>
+    private bool Knows(int value)
+    {
+        var stamp = HierarchyStamp;
+        if (stamp != _worldStamp)
+        {
+            _worldStamp = stamp;
+            _worldKnown = 0;
+            return false;
+        }
+
+        return (_worldKnown & value) != 0;
     }
 
     public Transform? parent { get; private set; }
@@ -98,13 +125,43 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get => parent is null ? _localPosition : parent.TransformPoint(_localPosition);
+        get
+        {
+            if (parent is null)
+            {
+                return _localPosition;
+            }
+
+            if (!Knows(KnownPosition))
+            {
+                _worldPosition = parent.TransformPoint(_localPosition);
+                _worldKnown |= KnownPosition;
+            }
+
+            return _worldPosition;
+        }
+
         set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parent is null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        get
+        {
+            if (parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (!Knows(KnownRotation))
+            {
+                _worldRotation = Quaternion.Normalize(parent.rotation * _localRotation);
+                _worldKnown |= KnownRotation;
+            }
+
+            return _worldRotation;
+        }
+
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -114,7 +171,24 @@ public sealed class Transform : Component
         set => rotation = MathUtil.FromEuler(value);
     }
 
-    public Vector3 lossyScale => parent is null ? _localScale : parent.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parent is null)
+            {
+                return _localScale;
+            }
+
+            if (!Knows(KnownScale))
+            {
+                _worldScale = parent.lossyScale * _localScale;
+                _worldKnown |= KnownScale;
+            }
+
+            return _worldScale;
+        }
+    }
 
     public Vector3 forward => Vector3.Transform(-Vector3.UnitZ, rotation);
 
@@ -126,8 +200,14 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return parent is null ? local : local * parent.localToWorldMatrix;
+            if (!Knows(KnownMatrix))
+            {
+                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = parent is null ? local : local * parent.localToWorldMatrix;
+                _worldKnown |= KnownMatrix;
+            }
+
+            return _worldMatrix;
         }
     }
 
@@ -218,6 +298,7 @@ public sealed class Transform : Component
 
         parent._children.Remove(this);
         parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        gameObject.World.SiblingOrderVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -175,6 +175,7 @@ public sealed partial class World
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        SiblingOrderVersion++;
     }
 
     internal static void MarkSurvivor(EngineObject? obj)

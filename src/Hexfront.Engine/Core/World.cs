@@ -89,6 +89,9 @@ public sealed partial class World
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>Changes whenever siblings change places: what is drawn in sibling order refreshes on it.</summary>
+    public long SiblingOrderVersion { get; internal set; }
+
     /// <summary>Changes whenever an object's activation or a component's enabled flag may have changed: what is shown refreshes on it.</summary>
     public long ActivationVersion { get; private set; }
 

@@ -126,7 +126,7 @@ public sealed class HeadlessHost : IDisposable
     private Vector2 ClickablePoint(Selectable selectable)
     {
         var point = PointOf(selectable);
-        World.Ui.RebuildDrawOrder();
+        World.Ui.RefreshDrawOrder();
         var top = World.Ui.TopmostAt(point, out _);
         if (!selectable.isActiveAndEnabled)
         {

@@ -289,7 +289,7 @@ public sealed class UiFocus
             return;
         }
 
-        _ui.RebuildDrawOrder();
+        _ui.RefreshDrawOrder();
         _seenStructure = _world.StructureVersion;
         _seenActivation = _world.ActivationVersion;
         _seenScreen = screen;

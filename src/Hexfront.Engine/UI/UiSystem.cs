@@ -15,6 +15,9 @@ public sealed class UiSystem(World world)
     private readonly List<DrawnGraphic> _drawOrder = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _registered = [];
+    private readonly List<int> _sortingOrders = [];
+    private readonly List<(RectTransform Viewport, Rect Seen)> _viewports = [];
+    private (long Structure, long Activation, long Siblings) _orderSeen = (-1, -1, -1);
     private Vector2 _lastPointer = new(float.NaN, float.NaN);
     private Selectable? _pressed;
     private Selectable? _dragging;
@@ -92,7 +95,7 @@ public sealed class UiSystem(World world)
             return;
         }
 
-        RebuildDrawOrder();
+        RefreshDrawOrder();
         var hit = InputBlocked ? null : TopmostAt(pointer, out _);
         var target = hit?.GetComponentInParent<Selectable>();
         Hovered = target is not null && target.IsInteractable() ? target : null;
@@ -140,7 +143,7 @@ public sealed class UiSystem(World world)
     /// <summary>The topmost shown screen that closes on the back key, or null.</summary>
     public BackKeyTarget? TopmostBackTarget()
     {
-        RebuildDrawOrder();
+        RefreshDrawOrder();
         for (var i = _drawOrder.Count - 1; i >= 0; i--)
         {
             var graphic = _drawOrder[i].Graphic;
@@ -202,9 +205,60 @@ public sealed class UiSystem(World world)
     /// <summary>How many times the draw order was rebuilt (a walk of every canvas): frames that change nothing should not add to it.</summary>
     internal long DrawOrderBuilds { get; private set; }
 
+    /// <summary>
+    /// Brings the draw order up to date: rebuilt only when objects or components came or went, something was
+    /// activated, enabled or disabled, siblings changed places, a canvas changed its sorting order or a scroll view
+    /// its rectangle on screen (its clip). Anything else leaves the order as it was.
+    /// </summary>
+    public void RefreshDrawOrder()
+    {
+        if (!DrawOrderChanged())
+        {
+            return;
+        }
+
+        RebuildDrawOrder();
+    }
+
+    private bool DrawOrderChanged()
+    {
+        if (_orderSeen != (world.StructureVersion, world.ActivationVersion, world.SiblingOrderVersion) || _sortingOrders.Count != _registered.Count)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < _registered.Count; i++)
+        {
+            if (_registered[i].sortingOrder != _sortingOrders[i])
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < _viewports.Count; i++)
+        {
+            var (viewport, seen) = _viewports[i];
+            if (viewport.IsDestroyed || viewport.ScreenRect != seen)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Walks every canvas again for the draw order, whether or not anything changed.</summary>
     public void RebuildDrawOrder()
     {
         DrawOrderBuilds++;
+        _orderSeen = (world.StructureVersion, world.ActivationVersion, world.SiblingOrderVersion);
+        _sortingOrders.Clear();
+        for (var i = 0; i < _registered.Count; i++)
+        {
+            _sortingOrders.Add(_registered[i].sortingOrder);
+        }
+
+        _viewports.Clear();
         _drawOrder.Clear();
         _canvases.Clear();
         for (var i = 0; i < _registered.Count; i++)
@@ -262,6 +316,7 @@ public sealed class UiSystem(World world)
         if (go.GetComponent<ScrollRect>() is { enabled: true } && go.GetComponent<RectTransform>() is { } viewport)
         {
             var r = viewport.ScreenRect;
+            _viewports.Add((viewport, r));
             clip = clip is { } outer ? outer.Intersect(r) : r;
         }
 

@@ -24,7 +24,7 @@ internal static class BotSight
             return false;
         }
 
-        world.Ui.RebuildDrawOrder();
+        world.Ui.RefreshDrawOrder();
         var top = world.Ui.TopmostAt(UiSystem.RectOf(selectable).center, out _);
         return top is not null && ReferenceEquals(top.GetComponentInParent<Selectable>(), selectable);
     }

@@ -147,23 +147,37 @@ public static class ProfileKeys
     public const string totalcoins = "totalcoins";
 
     /// <summary>How many levels of the environment are unlocked, e.g. "3Complete_Level".</summary>
-    public static string CompleteLevel(int environment) => Number(environment) + CompleteLevelSuffix;
+    public static string CompleteLevel(int environment) => Kept(CompleteLevels, environment) ?? Number(environment) + CompleteLevelSuffix;
 
-    public static string UnlockedEnvironment(int environment) => UnlockedEnvironmentPrefix + Number(environment);
+    public static string UnlockedEnvironment(int environment) => Kept(UnlockedEnvironments, environment) ?? UnlockedEnvironmentPrefix + Number(environment);
 
-    public static string OnceEnvironment(int environment) => OnceEnvironmentPrefix + Number(environment);
+    public static string OnceEnvironment(int environment) => Kept(OnceEnvironments, environment) ?? OnceEnvironmentPrefix + Number(environment);
 
     /// <summary>The chosen level's position in the environment, e.g. "2Level_Num".</summary>
-    public static string LevelNum(int environment) => Number(environment) + Level_Num;
+    public static string LevelNum(int environment) => Kept(LevelNums, environment) ?? Number(environment) + Level_Num;
 
-    public static string ItemUnlocked(int talent) => ItemUnlockedPrefix + Number(talent);
+    public static string ItemUnlocked(int talent) => Kept(ItemsUnlocked, talent) ?? ItemUnlockedPrefix + Number(talent);
 
     /// <summary>The talent's level, e.g. "ItemUnlocked_1_LvlNumber_".</summary>
-    public static string ItemUnlockedLvlNumber(int talent) => ItemUnlocked(talent) + LvlNumberSuffix;
+    public static string ItemUnlockedLvlNumber(int talent) => Kept(ItemLvlNumbers, talent) ?? ItemUnlocked(talent) + LvlNumberSuffix;
 
-    public static string NonConsButton(int index) => NonConsButtonPrefix + Number(index);
+    public static string NonConsButton(int index) => Kept(NonConsButtons, index) ?? NonConsButtonPrefix + Number(index);
 
     public static string VideoReward(string? prefix, int index) => (prefix ?? string.Empty) + Number(index);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // The keys of the first few numbers, made once: the menu reads some of them every frame.
+    private const int KeptNumbers = 32;
+    private static readonly string[] CompleteLevels = Keys(static i => Number(i) + CompleteLevelSuffix);
+    private static readonly string[] UnlockedEnvironments = Keys(static i => UnlockedEnvironmentPrefix + Number(i));
+    private static readonly string[] OnceEnvironments = Keys(static i => OnceEnvironmentPrefix + Number(i));
+    private static readonly string[] LevelNums = Keys(static i => Number(i) + Level_Num);
+    private static readonly string[] ItemsUnlocked = Keys(static i => ItemUnlockedPrefix + Number(i));
+    private static readonly string[] ItemLvlNumbers = Keys(static i => ItemUnlockedPrefix + Number(i) + LvlNumberSuffix);
+    private static readonly string[] NonConsButtons = Keys(static i => NonConsButtonPrefix + Number(i));
+
+    private static string[] Keys(Func<int, string> key) => [.. Enumerable.Range(0, KeptNumbers).Select(key)];
+
+    private static string? Kept(string[] keys, int number) => (uint)number < (uint)keys.Length ? keys[number] : null;
 }
