@@ -24,6 +24,13 @@ public static class LevelBenchmark
     private const int Seed = 1234;
     private const int MaxFrames = 60 * 60 * 12;
 
+    /// <summary>
+    /// No window starts before the level has run this long, whatever its flow: the level's start (the adverts'
+    /// first loads, the objective panel, the first of the lists that grow to their size) falls before every window,
+    /// so the story, classic and endless windows are taken at the same point of play.
+    /// </summary>
+    private const int SettleFrames = 240;
+
     public const string Usage = """
           level [E] [options]   environment E (0-5, default 0), level 1, played by the bot headless at 60 Hz
             --wave-scale K      multiply the first wave and the kill target by K (1-100, default 1)
@@ -103,10 +110,17 @@ public static class LevelBenchmark
         var fingerprint = new Fingerprint();
         var result = new PlayResult { Outcome = "running", LoadMs = load.Elapsed.TotalMilliseconds };
 
-        // Up to the moment the whole first wave is in.
+        // Up to the moment the whole first wave has been in (it may have lost some since), and the level's start is over.
         var frame = 0;
-        while (frame < MaxFrames && !LevelEnded() && !FirstWaveIn() && !stop())
+        var firstWaveIn = false;
+        while (frame < MaxFrames && !LevelEnded() && !stop())
         {
+            firstWaveIn = firstWaveIn || FirstWaveIn();
+            if (firstWaveIn && frame >= SettleFrames)
+            {
+                break;
+            }
+
             Step(host, o, fingerprint, frame++);
         }
 
@@ -178,9 +192,13 @@ public static class LevelBenchmark
 
     private static bool FirstWaveIn() => GameController.instance != null ? ClassicEnemiesIn() : StoryFirstWaveIn();
 
-    /// <summary>A classic mission is under way and its enemies have joined: those placed at the start, or a wave's first.</summary>
+    /// <summary>
+    /// A classic mission is under way (its objective read, its cut-scene over) and its enemies have joined: those
+    /// placed at the start, or a wave's first.
+    /// </summary>
     private static bool ClassicEnemiesIn()
         => UIController.instance is { ObjectivePanel.activeSelf: false } && LevelController.instance is { } level && NpcRegistry.Current is { } registry
+            && !(level.hasCutScene && level.cutSceneObj is { activeSelf: true })
             && (level.levelType == LevelType.WaveMode ? registry.Npcs.Count > 0 : registry.Npcs.Count >= level.enemies.Count);
 
     private static bool StoryFirstWaveIn()

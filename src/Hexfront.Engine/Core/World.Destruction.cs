@@ -8,6 +8,9 @@ namespace Hexfront.Engine.Core;
 /// </summary>
 public sealed partial class World
 {
+    private readonly Stack<List<GameObject>> _spareSubtrees = new();
+    private readonly Stack<List<Component>> _spareComponentLists = new();
+
     internal void RequestDestroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj.IsDestroyed)
@@ -73,38 +76,55 @@ public sealed partial class World
             return;
         }
 
-        var subtree = new List<GameObject>();
-        CollectSubtree(go, subtree);
-        foreach (var obj in subtree)
+        // The scratch lists are kept from one destruction to the next; a hook that destroys another object at once
+        // takes a pair of its own.
+        var subtree = _spareSubtrees.TryPop(out var keptSubtree) ? keptSubtree : [];
+        var components = _spareComponentLists.TryPop(out var keptComponents) ? keptComponents : [];
+        try
         {
-            Coroutines.StopAllOn(obj);
-            foreach (var c in obj.ComponentList.ToArray())
+            CollectSubtree(go, subtree);
+            foreach (var obj in subtree)
             {
-                if (c.EnabledHooksCalled && c.State != ComponentState.Destroyed)
+                Coroutines.StopAllOn(obj);
+                components.Clear();
+                components.AddRange(obj.ComponentList);
+                foreach (var c in components)
                 {
-                    c.EnabledHooksCalled = false;
-                    Call(c, static x => x.OnDisable());
+                    if (c.EnabledHooksCalled && c.State != ComponentState.Destroyed)
+                    {
+                        c.EnabledHooksCalled = false;
+                        Call(c, static x => x.OnDisable());
+                    }
                 }
+
+                components.Clear();
+                components.AddRange(obj.ComponentList);
+                foreach (var c in components)
+                {
+                    if (c.State is ComponentState.Awoken or ComponentState.Started && c is not Transform)
+                    {
+                        Call(c, static x => x.OnDestroy());
+                    }
+
+                    c.State = ComponentState.Destroyed;
+                    c.MarkDestroyed();
+                    if (c is Physics.Collider collider)
+                    {
+                        Physics.Touch(collider);
+                    }
+                }
+
+                obj.activeInHierarchy = false;
+                Untag(obj);
+                obj.MarkDestroyed();
             }
-
-            foreach (var c in obj.ComponentList.ToArray())
-            {
-                if (c.State is ComponentState.Awoken or ComponentState.Started && c is not Transform)
-                {
-                    Call(c, static x => x.OnDestroy());
-                }
-
-                c.State = ComponentState.Destroyed;
-                c.MarkDestroyed();
-                if (c is Physics.Collider collider)
-                {
-                    Physics.Touch(collider);
-                }
-            }
-
-            obj.activeInHierarchy = false;
-            Untag(obj);
-            obj.MarkDestroyed();
+        }
+        finally
+        {
+            subtree.Clear();
+            components.Clear();
+            _spareSubtrees.Push(subtree);
+            _spareComponentLists.Push(components);
         }
 
         if (go.transform.parent is null)

@@ -43,9 +43,16 @@ public sealed class AmmoDisplay : Component
         _reloading = weapon.isReloading;
         if (ammoText != null)
         {
-            ammoText.text = _reloading
-                ? "Reloading"
-                : string.Create(CultureInfo.InvariantCulture, $"{_ammo} / {_spare}");
+            ammoText.text = _reloading ? "Reloading" : RoundsText(_ammo, _spare);
         }
+    }
+
+    // Formatted on the stack, so a shot costs the new text and nothing else (no pooled buffer to rent or grow).
+    private static string RoundsText(int ammo, int spare)
+    {
+        Span<char> buffer = stackalloc char[32];
+        return buffer.TryWrite(CultureInfo.InvariantCulture, $"{ammo} / {spare}", out var written)
+            ? new string(buffer[..written])
+            : string.Create(CultureInfo.InvariantCulture, $"{ammo} / {spare}");
     }
 }

@@ -9,6 +9,7 @@ using Hexfront.Game.Player;
 using Hexfront.Game.Profile;
 using Hexfront.Game.Scenes.Audio;
 using Hexfront.Game.Scenes.Environments;
+using Hexfront.Kits.Shooter.Effects;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Pickups;
 using Hexfront.Kits.Touch;
@@ -33,6 +34,9 @@ public static class ClassicLevelSceneBuilder
         ServicesBuilder.EnsurePlaced(context);
         var sun = new GameObject("Sun").AddComponent<Light>(l => l.ambient = 0.45f);
         new GameObject("ObjectPool").AddComponent<ShooterObjectPool>();
+
+        // The tracers, marks and fireballs are made with the level, not on its first shot in the middle of play.
+        ShotEffects.Require();
         var registry = new GameObject("NpcRegistry").AddComponent<NpcRegistry>();
 
         var rig = PlayerBuilder.Build();
