@@ -21,7 +21,7 @@ public static class WindowLoop
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        // The monkey runs unheld too: its gestures, not the clock, set the pace.
+        // The monkey runs unheld too: every frame is checked, and its hand keeps its pace by the game's clock.
         var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
         if (!measuring)
         {

@@ -15,6 +15,10 @@ namespace Hexfront.Game.Bot;
 /// button is one while the advert shows); otherwise a random point, a key (the menu keys, the game's keys, Escape,
 /// F11, Alt+Enter, letters and digits), a held key, typed text, pointer motion, the wheel, a drag, a new window size
 /// or a lost focus. Its random source is its own: the game's stays as a run without the monkey would draw it.
+/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>, a gesture holding it for a beat
+/// for each frame it plays over: the headless host's fixed frames are one beat each, so there it takes a turn every
+/// frame, and a window running unheld at hundreds of frames a second plays its gestures as often per second of play
+/// (a splash that waits its seconds gets as few of them).
 /// </summary>
 public sealed class MonkeyHand
 {
@@ -44,6 +48,11 @@ public sealed class MonkeyHand
     private readonly Dictionary<Selectable, string> _paths = [];
     private int _pause;
     private int _enterRun;
+    private World? _world;
+    private double _nextBeat;
+
+    /// <summary>The hand's pace: at most one turn per this much unscaled game time (and one per frame), the length of a headless frame.</summary>
+    public const float Beat = 1f / 60f;
 
     /// <param name="seed">Seeds the hand's own random source: the same seed on the same start plays the same gestures.</param>
     public MonkeyHand(int seed) => _random.InitState(seed);
@@ -59,7 +68,22 @@ public sealed class MonkeyHand
     {
         ArgumentNullException.ThrowIfNull(world);
         var hand = world.Input.Synthetic;
+        if (!ReferenceEquals(world, _world))
+        {
+            // A new game starts its clock at nought, and the beats with it.
+            _world = world;
+            _nextBeat = world.Time.UnscaledTimeAsDouble;
+        }
+
         if (hand.Busy)
+        {
+            // Each frame a gesture plays over holds the hand for a beat, as it does on fixed frames: in a fast window a
+            // held key or a lost focus leaves the game as long to answer before the next gesture.
+            _nextBeat += Beat;
+            return;
+        }
+
+        if (!OnBeat(world))
         {
             return;
         }
@@ -75,8 +99,25 @@ public sealed class MonkeyHand
             Events++;
         }
 
-        // Mostly a frame or two between gestures; now and then long enough for a timer, a count-up or an advert to run out.
+        // Mostly a beat or two between gestures; now and then long enough for a timer, a count-up or an advert to run out.
         _pause = _random.value < 0.005f ? _random.Range(30, 300) : _random.Range(0, 2);
+    }
+
+    /// <summary>
+    /// Whether a beat has come on the world's unscaled clock, taking it if so: the next comes a beat after this one.
+    /// Frames longer than a beat take one each: the beats missed are not made up in a rush.
+    /// </summary>
+    private bool OnBeat(World world)
+    {
+        var now = world.Time.UnscaledTimeAsDouble;
+        if (now < _nextBeat)
+        {
+            return false;
+        }
+
+        // The same sum as the clock's own (a fixed frame adds the same beat), so on fixed frames every frame is on the beat.
+        _nextBeat = now + Beat;
+        return true;
     }
 
     private bool Pick(World world, SyntheticInput hand, AdMediationSdk? ads)
