@@ -12,7 +12,6 @@ using Hexfront.Game.Scenes.Environments;
 using Hexfront.Kits.Shooter.Effects;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Pickups;
-using Hexfront.Kits.Touch;
 using static Hexfront.Engine.UI.UiFactory;
 
 namespace Hexfront.Game.Scenes.GamePlay;
@@ -124,26 +123,7 @@ public static class ClassicLevelSceneBuilder
             k.waveSpawners = spawners;
         });
 
-        var controls = new GameObject("Controls");
-        // The pointer's capture is settled first in the frame, so the controls read this frame's state.
-        controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
-        var touch = controls.AddComponent<TouchControls>();
-        ControlBindings.ApplyTo(touch);
-        controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
-        controls.AddComponent<PauseOnFocusLoss>();
-        controls.AddComponent<DeathCamera>(d =>
-        {
-            d.player = rig.Player;
-            d.view = rig.Camera;
-            d.heldWeapons = rig.Camera.Find("Weapons")?.gameObject;
-        });
-        controls.AddComponent<HitMarker>(m => m.marker = hud.HitMarker);
-        controls.AddComponent<AmmoDisplay>(a =>
-        {
-            a.inventory = rig.Inventory;
-            a.ammoText = hud.AmmoText;
-            a.weaponName = hud.WeaponName;
-        });
+        LevelControlsBuilder.Build(rig, hud);
 
         // Leaving the level goes through the gameplay panel's navigation, as the options panel's does.
         var navigation = panels.PausePanel.AddComponent<GamePlayPanel>();

@@ -12,7 +12,6 @@ using Hexfront.Game.Scenes.Environments;
 using Hexfront.Kits.Shooter.Effects;
 using Hexfront.Kits.Shooter.Npc;
 using Hexfront.Kits.Shooter.Pickups;
-using Hexfront.Kits.Touch;
 
 namespace Hexfront.Game.Scenes.GamePlay;
 
@@ -174,35 +173,7 @@ public static class GamePlaySceneBuilder
         var objectives = managers.AddComponent<OnObjectives>(o => o.ObjectivePanel = panels.ObjectivePanel);
         panels.ObjectiveText.gameObject.AddComponent<ObjectiveText>();
 
-        var controls = new GameObject("Controls");
-        // The pointer's capture is settled first in the frame, so the controls read this frame's state.
-        controls.AddComponent<MouseLock>(m => m.cursorPanels = [hud.WeaponSelectionPanel]);
-        var touch = controls.AddComponent<TouchControls>();
-        ControlBindings.ApplyTo(touch);
-        controls.AddComponent<LevelHotkeys>(k => k.inventory = rig.Inventory);
-        controls.AddComponent<PauseOnFocusLoss>();
-        controls.AddComponent<DeathCamera>(d =>
-        {
-            d.player = rig.Player;
-            d.view = rig.Camera;
-            d.heldWeapons = rig.Camera.Find("Weapons")?.gameObject;
-        });
-        controls.AddComponent<HitMarker>(m => m.marker = hud.HitMarker);
-        controls.AddComponent<DamageDirectionIndicator>(d =>
-        {
-            d.player = rig.Player;
-            d.view = rig.Camera;
-            d.frontEdge = hud.DamageEdges.Front;
-            d.rightEdge = hud.DamageEdges.Right;
-            d.backEdge = hud.DamageEdges.Back;
-            d.leftEdge = hud.DamageEdges.Left;
-        });
-        controls.AddComponent<AmmoDisplay>(a =>
-        {
-            a.inventory = rig.Inventory;
-            a.ammoText = hud.AmmoText;
-            a.weaponName = hud.WeaponName;
-        });
+        var controls = LevelControlsBuilder.Build(rig, hud);
 
         WireWeaponPanel(hud.WeaponPanel, controller);
         hud.PauseButton.onClick.AddListener(stat.PauseFun);
