@@ -1,4 +1,3 @@
-using Hexfront.Engine.Core;
 using Hexfront.Engine.UI;
 using Hexfront.Game.FrontEnd;
 using Hexfront.Game.Scenes.MainMenu;
@@ -52,64 +51,12 @@ public sealed class RankingsPageLayoutTests
 
         var strip = banner ? AdOverlayLayout.Banner(width, height, BannerPosition.Top).Height : 0f;
         var bar = host.World.FindByPath("TopBar/Bar")!.GetComponent<RectTransform>()!.ScreenRect;
-        var shown = Shown(host.World.Ui, host.World.FindByPath(Page)!.transform);
+        var shown = ScreenLayout.Shown(host.World.Ui, host.World.FindByPath(Page)!.transform, pictures: true);
         Assert.Contains(shown, s => s.Name == (state == "loading" ? "Caption" : "PlayerRow"));
-        var misplaced = shown
-            .Where(s => s.Rect.y < strip - 0.5f || s.Rect.x < -0.5f || s.Rect.xMax > width + 0.5f || s.Rect.yMax > height + 0.5f || s.Rect.Overlaps(bar))
-            .Select(s => $"{s.Name} at {s.Rect}")
-            .ToArray();
+        var misplaced = ScreenLayout.Misplaced(shown, strip, bar, width, height);
         Assert.True(misplaced.Length == 0, $"under the {strip:0.#} px banner or the top bar at {bar}, or off a {width}x{height} screen: " + string.Join("; ", misplaced));
 
-        var spilling = shown
-            .Where(s => s.Graphic is Text && s.Graphic.GetComponentInParent<Button>() is { } button && !Inside(s.Rect, UiSystem.RectOf(button)))
-            .Select(s => s.Name)
-            .ToArray();
+        var spilling = ScreenLayout.Spilling(shown);
         Assert.True(spilling.Length == 0, "off their buttons: " + string.Join(", ", spilling));
     }
-
-    /// <summary>Every shown text, picture and control under <paramref name="root"/>, as far as its scroll view lets it show.</summary>
-    private static List<(string Name, Graphic Graphic, Rect Rect)> Shown(UiSystem ui, Transform root)
-    {
-        ui.RebuildDrawOrder();
-        var found = new List<(string, Graphic, Rect)>();
-        foreach (var drawn in ui.DrawOrder)
-        {
-            var g = drawn.Graphic;
-            var readable = g.GetComponent<Selectable>() is not null || g is Text { text.Length: > 0 } || g is Image { sprite: not null };
-            if (!g.isActiveAndEnabled || !readable || !IsUnder(g.transform, root) || g.rectTransform.ScreenRect is not { width: > 0, height: > 0 } rect)
-            {
-                continue;
-            }
-
-            if (drawn.Clip is { } clip)
-            {
-                if (!rect.Overlaps(clip))
-                {
-                    continue;
-                }
-
-                rect = rect.Intersect(clip);
-            }
-
-            found.Add((g.name, g, rect));
-        }
-
-        return found;
-    }
-
-    private static bool IsUnder(Transform t, Transform root)
-    {
-        for (var at = t; at is not null; at = at.parent)
-        {
-            if (ReferenceEquals(at, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool Inside(Rect inner, Rect outer)
-        => inner.x >= outer.x - 0.5f && inner.y >= outer.y - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
 }

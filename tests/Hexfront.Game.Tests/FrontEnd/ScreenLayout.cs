@@ -10,15 +10,18 @@ namespace Hexfront.Game.Tests.FrontEnd;
 /// </summary>
 internal static class ScreenLayout
 {
-    /// <summary>Every shown text and control under <paramref name="root"/>, with the part of its rectangle its scroll view lets show.</summary>
-    public static List<(string Name, Graphic Graphic, Rect Rect)> Shown(UiSystem ui, Transform root)
+    /// <summary>
+    /// Every shown text and control under <paramref name="root"/> (and every picture too, with <paramref name="pictures"/>),
+    /// with the part of its rectangle its scroll view lets show.
+    /// </summary>
+    public static List<(string Name, Graphic Graphic, Rect Rect)> Shown(UiSystem ui, Transform root, bool pictures = false)
     {
         ui.RebuildDrawOrder();
         var found = new List<(string, Graphic, Rect)>();
         foreach (var drawn in ui.DrawOrder)
         {
             var g = drawn.Graphic;
-            var readable = g.GetComponent<Selectable>() is not null || g is Text { text.Length: > 0 };
+            var readable = g.GetComponent<Selectable>() is not null || g is Text { text.Length: > 0 } || (pictures && g is Image { sprite: not null });
             if (!g.isActiveAndEnabled || !readable || !IsUnder(g.transform, root) || g.rectTransform.ScreenRect is not { width: > 0, height: > 0 } rect)
             {
                 continue;
