@@ -260,7 +260,8 @@ public static class LevelBenchmark
 
     /// <summary>
     /// Tells the frames that created, destroyed and re-texted nothing: the world's structure stayed as it was and
-    /// every label still holds the very text it held before the frame.
+    /// every label still reads as it read before the frame. A label given a new string that reads the same has not
+    /// changed, so the bytes of making that string are counted as a quiet frame's.
     /// </summary>
     private sealed class TextWatch(World world)
     {
@@ -272,7 +273,7 @@ public static class LevelBenchmark
             var quiet = structureBefore == world.StructureVersion && _structure == structureBefore;
             for (var i = 0; quiet && i < _labels.Count; i++)
             {
-                quiet = ReferenceEquals(_labels[i].Label.text, _labels[i].Text);
+                quiet = string.Equals(_labels[i].Label.text, _labels[i].Text, StringComparison.Ordinal);
             }
 
             if (!quiet || _structure != world.StructureVersion)

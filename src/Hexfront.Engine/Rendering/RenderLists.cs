@@ -25,6 +25,23 @@ public sealed class RenderLists
     /// <summary>The enabled lights on active objects.</summary>
     public IReadOnlyList<Light> Lights => _lights.Compacted();
 
+    /// <summary>A shape, puff or light is made (+1) or destroyed (-1): its list keeps room for every live one.</summary>
+    internal void Reserve(Hexfront.Engine.Core.Component c, int change)
+    {
+        switch (c)
+        {
+            case ShapeRenderer:
+                _shapes.Reserve(change);
+                break;
+            case ParticleEffect:
+                _particles.Reserve(change);
+                break;
+            case Light:
+                _lights.Reserve(change);
+                break;
+        }
+    }
+
     internal void Enabled(ShapeRenderer shape)
     {
         if (_shapes.Add(shape))
