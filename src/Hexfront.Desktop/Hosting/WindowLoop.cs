@@ -202,7 +202,7 @@ public static class WindowLoop
                 world.Application.Quit();
             }
 
-            timer.FrameEnded();
+            timer.FrameEnded(options.FrameTimes ? world : null);
             if (!startupReported)
             {
                 startupReported = true;

@@ -16,6 +16,12 @@ public sealed class RenderLists
     /// <summary>Changes whenever a shape joins or leaves <see cref="Shapes"/>: what is derived from the list refreshes on it.</summary>
     public long ShapesVersion { get; private set; }
 
+    /// <summary>How many shapes the world holds, shown or not: what a renderer's own lists of shapes keep room for.</summary>
+    public int ShapeRoom => _shapes.Live;
+
+    /// <summary>How many particle puffs the world holds, shown or not.</summary>
+    public int ParticleRoom => _particles.Live;
+
     /// <summary>The enabled shapes on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes.Compacted();
 

@@ -14,6 +14,9 @@ internal sealed class RenderSlots<T> where T : Component, IRenderSlot
     private int _live;
     private bool _holes;
 
+    /// <summary>The live components of the kind, enabled or not.</summary>
+    public int Live => _live;
+
     public void Reserve(int change)
     {
         _live += change;
