@@ -20,8 +20,11 @@ internal sealed class RenderSlots<T> where T : Component, IRenderSlot
     public void Reserve(int change)
     {
         _live += change;
-        _items.EnsureCapacity(_live);
-        _view.EnsureCapacity(_live);
+        if (change > 0)
+        {
+            _items.EnsureCapacity(_live);
+            _view.EnsureCapacity(_live);
+        }
     }
 
     public bool Add(T item)

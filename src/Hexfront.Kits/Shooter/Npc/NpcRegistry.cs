@@ -46,7 +46,10 @@ public sealed class NpcRegistry : Component
     internal void Reserve(int change)
     {
         _room += change;
-        _npcs.EnsureCapacity(_room);
+        if (change > 0)
+        {
+            _npcs.EnsureCapacity(_room);
+        }
     }
 
     /// <summary>Drops an NPC that is removed without dying; no <see cref="Removed"/> for it.</summary>
