@@ -1,4 +1,5 @@
 using Hexfront.Engine.UI;
+using Hexfront.Game.Level;
 using Hexfront.Kits.Ads;
 
 namespace Hexfront.Game.Tests.EndToEnd;
@@ -79,4 +80,51 @@ public sealed class BannerLayoutTests
         Assert.True(level.Shown("HUD/PlayLayer/TopRow/TimerPanel"));
         Assert.True(level.Shown("HUD/PlayLayer/TopRow/PauseButton"));
     }
+
+    [Theory]
+    [InlineData(1280, 720, "pause")]
+    [InlineData(1280, 720, "complete")]
+    [InlineData(1280, 720, "fail")]
+    [InlineData(800, 600, "pause")]
+    [InlineData(800, 600, "complete")]
+    [InlineData(800, 600, "fail")]
+    [InlineData(1920, 1080, "complete")]
+    [InlineData(1920, 1080, "fail")]
+    public void The_level_panels_cards_cut_nothing_of_the_hud_in_half(int width, int height, string panel)
+    {
+        using var host = PlayedLevel.NewHost();
+        var level = PlayedLevel.Start(host, width, height);
+        level.Play();
+        var path = panel switch
+        {
+            "pause" => PlayedLevel.PausePanel,
+            "complete" => "Panels/CompletePanel",
+            _ => "Panels/FailPanel",
+        };
+        switch (panel)
+        {
+            case "pause": level.Stat.PauseFun(); break;
+            case "complete": level.Stat.CompleteFun(); break;
+            default: level.Stat.FailFun(GameStat.FailByHealth); break;
+        }
+
+        Assert.True(host.RunUntil(() => level.Shown(path), 60 * 5), panel + " panel did not open");
+        host.Frame();
+
+        // The cards of the panel (and the statistics beside an outcome): a HUD widget partly under one reads cut in half.
+        var cards = new[] { path + "/Card", "Panels/StatsPanel" }
+            .Where(level.Shown)
+            .Select(p => host.World.FindByPath(p)!.GetComponent<RectTransform>()!.ScreenRect)
+            .ToArray();
+        Assert.NotEmpty(cards);
+        var cut = Readable(level)
+            .Where(s => s.Name.StartsWith("HUD/", StringComparison.Ordinal))
+            .Where(s => cards.Any(c => s.Rect.Overlaps(c) && !Inside(s.Rect, c)))
+            .Select(s => $"{s.Name} at {s.Rect}")
+            .ToArray();
+        Assert.True(cut.Length == 0, $"cut by the {panel} panel's cards at {width}x{height}: " + string.Join("; ", cut));
+    }
+
+    private static bool Inside(Rect inner, Rect outer)
+        => inner.x >= outer.x - 0.5f && inner.y >= outer.y - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
 }
