@@ -85,20 +85,23 @@ public sealed class BannerLayoutTests
     [InlineData(1280, 720, "pause")]
     [InlineData(1280, 720, "complete")]
     [InlineData(1280, 720, "fail")]
+    [InlineData(1280, 720, "endless")]
     [InlineData(800, 600, "pause")]
     [InlineData(800, 600, "complete")]
     [InlineData(800, 600, "fail")]
+    [InlineData(800, 600, "endless")]
     [InlineData(1920, 1080, "complete")]
     [InlineData(1920, 1080, "fail")]
-    public void The_level_panels_cards_cut_nothing_of_the_hud_in_half(int width, int height, string panel)
+    public void The_level_panels_cards_cut_nothing_of_the_hud_in_half_and_hold_their_buttons_clear_of_their_edges(int width, int height, string panel)
     {
         using var host = PlayedLevel.NewHost();
-        var level = PlayedLevel.Start(host, width, height);
+        var level = PlayedLevel.Start(host, width, height, endless: panel == "endless");
         level.Play();
         var path = panel switch
         {
             "pause" => PlayedLevel.PausePanel,
             "complete" => "Panels/CompletePanel",
+            "endless" => "Panels/FailPanelInifiniteMode",
             _ => "Panels/FailPanel",
         };
         switch (panel)
@@ -119,12 +122,20 @@ public sealed class BannerLayoutTests
         Assert.NotEmpty(cards);
         var cut = Readable(level)
             .Where(s => s.Name.StartsWith("HUD/", StringComparison.Ordinal))
-            .Where(s => cards.Any(c => s.Rect.Overlaps(c) && !Inside(s.Rect, c)))
+            .Where(s => cards.Any(c => s.Rect.Overlaps(c) && !Inside(s.Rect, c, 0f)))
             .Select(s => $"{s.Name} at {s.Rect}")
             .ToArray();
         Assert.True(cut.Length == 0, $"cut by the {panel} panel's cards at {width}x{height}: " + string.Join("; ", cut));
+
+        // A button flush with its card's edge (its shadow on the border, its focus ring off the card) looks fallen out of it.
+        var card = host.World.FindByPath(path + "/Card")!.GetComponent<RectTransform>()!.ScreenRect;
+        var crowded = host.World.FindByPath(path + "/Card")!.GetComponentsInChildren<Button>()
+            .Where(b => b.isActiveAndEnabled && !Inside(UiSystem.RectOf(b), card, 6f))
+            .Select(b => $"{b.name} at {UiSystem.RectOf(b)}")
+            .ToArray();
+        Assert.True(crowded.Length == 0, $"within 6 px of the {panel} card's edge at {width}x{height}: " + string.Join("; ", crowded));
     }
 
-    private static bool Inside(Rect inner, Rect outer)
-        => inner.x >= outer.x - 0.5f && inner.y >= outer.y - 0.5f && inner.xMax <= outer.xMax + 0.5f && inner.yMax <= outer.yMax + 0.5f;
+    private static bool Inside(Rect inner, Rect outer, float margin)
+        => inner.x >= outer.x + margin - 0.5f && inner.y >= outer.y + margin - 0.5f && inner.xMax <= outer.xMax - margin + 0.5f && inner.yMax <= outer.yMax - margin + 0.5f;
 }
