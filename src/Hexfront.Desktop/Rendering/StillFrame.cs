@@ -7,52 +7,37 @@ namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
 /// The still part of the interface kept as one picture of the screen. When nothing but the clear colour lies under
-/// the interface (a menu page, no world view), the screen is read back once a run of graphics from the first one
-/// on has been drawn in two frames alike, and that picture is copied to the screen in the frames that follow for as
-/// long as each of those graphics stays exactly as it was; what comes after them in draw order (a moving view, a
-/// shine sweeping over a button and everything drawn after it) is drawn live over it. Read from the screen itself,
-/// it holds the very pixels drawing them again would give.
+/// the interface (a menu page, no world view), the graphics that stood still (<see cref="StillSelection"/>) are drawn
+/// alone and the screen is read back; in the frames that follow that picture is copied to the screen for as long as
+/// each of those graphics stays exactly as it was, and the rest (a moving view, a shine sweeping over a button and
+/// whatever lies over them) is drawn live over it. Read from the screen itself, it holds the very pixels drawing
+/// those graphics again would give.
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
     private readonly List<DrawnState> _held = [];
-    private readonly List<DrawnState> _lastFrame = [];
+    private readonly List<bool> _heldKept = [];
     private Texture2D _texture;
     private bool _hasTexture;
     private bool _holds;
+    private (int Width, int Height) _refused;
 
-    /// <summary>How many graphics, from the first on, the kept picture holds.</summary>
-    public int HeldCount => _held.Count;
+    /// <summary>The states of the whole draw order when the picture was read, and which of them it holds.</summary>
+    public List<DrawnState> Held => _held;
 
-    /// <summary>True when the texture holds the first <see cref="HeldCount"/> states exactly as given, all within the first <paramref name="limit"/>.</summary>
-    public bool Shows(List<DrawnState> states, int limit, int width, int height)
-        => _holds && _hasTexture && _texture.Width == width && _texture.Height == height && _held.Count <= limit && SamePrefix(_held, states, _held.Count);
+    public List<bool> HeldKept => _heldKept;
 
-    /// <summary>How many states, from the first on and within the first <paramref name="limit"/>, are those of the frame before: worth keeping.</summary>
-    public int SettledLength(List<DrawnState> states, int limit)
-    {
-        var n = Math.Min(limit, _lastFrame.Count);
-        var i = 0;
-        while (i < n && _lastFrame[i].Equals(states[i]))
-        {
-            i++;
-        }
+    /// <summary>How many graphics the picture holds.</summary>
+    public int HeldCount { get; private set; }
 
-        return i;
-    }
+    /// <summary>True when a picture of this screen size is kept.</summary>
+    public bool Holds(int width, int height) => _holds && _hasTexture && _texture.Width == width && _texture.Height == height;
 
-    /// <summary>Notes this frame's states, for <see cref="SettledLength"/> in the next.</summary>
-    public void Remember(List<DrawnState> states, int count)
-    {
-        _lastFrame.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            _lastFrame.Add(states[i]);
-        }
-    }
+    /// <summary>False once a screen of this size could not be read back (a scaled desktop): it is not tried again.</summary>
+    public bool CanKeep(int width, int height) => _refused != (width, height);
 
     /// <summary>Reads the screen, as drawn so far this frame, into the texture and keeps the states it shows.</summary>
-    public unsafe void Keep(List<DrawnState> states, int count, int width, int height)
+    public unsafe void Keep(List<DrawnState> states, List<bool> kept, int count, int width, int height)
     {
         _holds = false;
         Rlgl.DrawRenderBatchActive();
@@ -62,6 +47,7 @@ internal sealed class StillFrame : IDisposable
             // A screen whose pixels are not its size in layout units (a scaled desktop) is not kept.
             if (image.Data is null || image.Width != width || image.Height != height || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
+                _refused = (width, height);
                 return;
             }
 
@@ -82,11 +68,14 @@ internal sealed class StillFrame : IDisposable
         }
 
         _held.Clear();
-        for (var i = 0; i < count; i++)
+        _heldKept.Clear();
+        for (var i = 0; i < states.Count; i++)
         {
             _held.Add(states[i]);
+            _heldKept.Add(kept[i]);
         }
 
+        HeldCount = count;
         _holds = true;
     }
 
@@ -116,23 +105,5 @@ internal sealed class StillFrame : IDisposable
         }
 
         _holds = false;
-    }
-
-    private static bool SamePrefix(List<DrawnState> kept, List<DrawnState> states, int count)
-    {
-        if (kept.Count != count || states.Count < count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            if (!kept[i].Equals(states[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

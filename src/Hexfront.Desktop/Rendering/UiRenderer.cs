@@ -10,15 +10,25 @@ namespace Hexfront.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text,
 /// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
-/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, the run of
-/// graphics from the first on that has not changed since the frame before, up to the first moving view or text field,
-/// is copied from one kept picture (<see cref="StillFrame"/>) and the rest is drawn over it.
+/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, the graphics
+/// that have stood still for a few frames and lie over nothing drawn live are copied from one kept picture
+/// (<see cref="StillFrame"/>, <see cref="StillSelection"/>) and the rest is drawn over it.
 /// </summary>
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields) : IDisposable
 {
     private const int TextFieldKind = 5;
 
+    // A graphic joins the kept picture once it has stood still for this many frames, so one that changes every
+    // other frame does not have the screen read back each time it rests.
+    private const int FramesStill = 4;
+
     private readonly List<DrawnState> _states = [];
+    private readonly List<DrawnState> _lastFrame = [];
+    private readonly List<int> _stillFor = [];
+    private readonly List<int> _lastStillFor = [];
+    private readonly List<Rect> _footprints = [];
+    private readonly List<bool> _kept = [];
+    private readonly List<int> _live = [];
     private readonly StillFrame _still = new();
 
     /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
@@ -31,37 +41,97 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     public void Draw(World world, bool overWorld)
     {
         Collect(world);
-        var count = _states.Count;
-        var stillEnd = StillEnd();
-        var start = 0;
+        CountStillFrames();
         var (width, height) = (world.Screen.width, world.Screen.height);
-        if (!overWorld && stillEnd > 0)
-        {
-            var settled = _still.SettledLength(_states, stillEnd);
-            if (_still.Shows(_states, stillEnd, width, height) && settled <= _still.HeldCount)
-            {
-                _still.Draw();
-                start = _still.HeldCount;
-            }
-            else if (settled > 0)
-            {
-                // A longer run stands still than the picture holds (or the picture no longer shows what is drawn):
-                // keep the run that stood still since the frame before, and draw the rest live over it.
-                DrawRange(world, 0, settled);
-                _still.Keep(_states, settled, width, height);
-                start = settled;
-            }
-        }
-        else
+        if (overWorld || !_still.CanKeep(width, height))
         {
             _still.Forget();
+            DrawWhere(null, false);
+            return;
         }
 
-        _still.Remember(_states, stillEnd);
-        DrawRange(world, start, count);
+        CollectFootprints();
+        var holding = StillSelection.Choose(_states, _footprints, _stillFor, FramesStill, _kept, _live);
+        if (_still.Holds(width, height) && holding <= _still.HeldCount
+            && StillSelection.StillShows(_still.Held, _still.HeldKept, _states, _footprints, _live))
+        {
+            _still.Draw();
+            DrawWhere(_still.HeldKept, false);
+            return;
+        }
+
+        if (holding == 0)
+        {
+            _still.Forget();
+            DrawWhere(null, false);
+            return;
+        }
+
+        // More stands still than the picture holds, or it no longer shows what is drawn: the graphics to keep are
+        // drawn alone and read back, and the rest is drawn live over them.
+        DrawWhere(_kept, true);
+        _still.Keep(_states, _kept, holding, width, height);
+        DrawWhere(_kept, false);
     }
 
     public void Dispose() => _still.Dispose();
+
+    /// <summary>For each graphic, how many frames running its state has been what it was the frame before; views and text fields never stand still.</summary>
+    private void CountStillFrames()
+    {
+        _lastStillFor.Clear();
+        _lastStillFor.AddRange(_stillFor);
+        _stillFor.Clear();
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            var still = i < _lastFrame.Count && _lastFrame[i].Equals(s) && !Moves(s);
+            _stillFor.Add(still ? Math.Min(_lastStillFor[i] + 1, 1 << 20) : 0);
+        }
+
+        _lastFrame.Clear();
+        _lastFrame.AddRange(_states);
+    }
+
+    /// <summary>Views move every frame and a field's caret blinks.</summary>
+    private static bool Moves(DrawnState s) => s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind);
+
+    /// <summary>All each shown graphic may paint this frame: its rectangle turned as it is, its label's lines, its focus ring, lip, shadow and pressed offset, within its clip.</summary>
+    private void CollectFootprints()
+    {
+        _footprints.Clear();
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (!s.Visible)
+            {
+                _footprints.Add(default);
+                continue;
+            }
+
+            var r = s.Rect;
+            if (s.Rotation != 0f)
+            {
+                var half = 0.5f * MathF.Sqrt((r.width * r.width) + (r.height * r.height));
+                var c = r.center;
+                r = new Rect(c.X - half, c.Y - half, 2 * half, 2 * half);
+            }
+
+            if (s.Graphic is Text label)
+            {
+                r = text.Footprint(label, r, s.Scale);
+            }
+
+            var margin = (10f * s.Scale) + 3f;
+            r = new Rect(r.x - margin, r.y - margin, r.width + (2 * margin), r.height + (2 * margin));
+            if (s.Clip is { } clip)
+            {
+                r = r.Intersect(new Rect(clip.x - 1, clip.y - 1, clip.width + 2, clip.height + 2));
+            }
+
+            _footprints.Add(r);
+        }
+    }
 
     /// <summary>The state of every graphic of the draw order this frame.</summary>
     private void Collect(World world)
@@ -136,28 +206,14 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         }
     }
 
-    /// <summary>The first shown view or text field: views move every frame and a field's caret blinks, so the still part ends before it.</summary>
-    private int StillEnd()
+    /// <summary>Draws, in draw order, every shown graphic whose mark in <paramref name="kept"/> is <paramref name="want"/>; every one without marks.</summary>
+    private void DrawWhere(List<bool>? kept, bool want)
     {
+        Rect? scissor = null;
         for (var i = 0; i < _states.Count; i++)
         {
             var s = _states[i];
-            if (s.Visible && (s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind)))
-            {
-                return i;
-            }
-        }
-
-        return _states.Count;
-    }
-
-    private void DrawRange(World world, int from, int to)
-    {
-        Rect? scissor = null;
-        for (var i = from; i < to; i++)
-        {
-            var s = _states[i];
-            if (!s.Visible)
+            if (!s.Visible || (kept is not null && kept[i] != want))
             {
                 continue;
             }
