@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexfront.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Rectangle = Raylib_cs.Rectangle;
@@ -6,29 +7,25 @@ using Rectangle = Raylib_cs.Rectangle;
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
-/// The still part of the interface kept as one picture of the screen. When nothing but the clear colour lies under
-/// the interface (a menu page, no world view), the graphics that stood still (<see cref="StillSelection"/>) are drawn
-/// alone and the screen is read back; in the frames that follow that picture is copied to the screen for as long as
-/// each of those graphics stays exactly as it was, and the rest (a moving view, a shine sweeping over a button and
-/// whatever lies over them) is drawn live over it. Read from the screen itself, it holds the very pixels drawing
-/// those graphics again would give.
+/// The interface kept as one picture of the screen. When nothing but the clear colour lies under the interface (a
+/// menu page, no world view), the screen is read back once the page has settled, and in the frames that follow that
+/// picture is copied to the screen and only the regions where the frame differs from it (<see cref="ChangedRegions"/>:
+/// a moving view, a shine sweeping over a button) are drawn again. Read from the screen itself, it holds the very
+/// pixels drawing the frame again would give.
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
     private readonly List<DrawnState> _held = [];
-    private readonly List<bool> _heldKept = [];
+    private readonly List<Rect> _heldFootprints = [];
     private Texture2D _texture;
     private bool _hasTexture;
     private bool _holds;
     private (int Width, int Height) _refused;
 
-    /// <summary>The states of the whole draw order when the picture was read, and which of them it holds.</summary>
+    /// <summary>The state of every graphic of the draw order as the picture shows it, and what each might paint then.</summary>
     public List<DrawnState> Held => _held;
 
-    public List<bool> HeldKept => _heldKept;
-
-    /// <summary>How many graphics the picture holds.</summary>
-    public int HeldCount { get; private set; }
+    public List<Rect> HeldFootprints => _heldFootprints;
 
     /// <summary>True when a picture of this screen size is kept.</summary>
     public bool Holds(int width, int height) => _holds && _hasTexture && _texture.Width == width && _texture.Height == height;
@@ -37,7 +34,7 @@ internal sealed class StillFrame : IDisposable
     public bool CanKeep(int width, int height) => _refused != (width, height);
 
     /// <summary>Reads the screen, as drawn so far this frame, into the texture and keeps the states it shows.</summary>
-    public unsafe void Keep(List<DrawnState> states, List<bool> kept, int count, int width, int height)
+    public unsafe void Keep(List<DrawnState> states, List<Rect> footprints, int width, int height)
     {
         _holds = false;
         Rlgl.DrawRenderBatchActive();
@@ -68,14 +65,9 @@ internal sealed class StillFrame : IDisposable
         }
 
         _held.Clear();
-        _heldKept.Clear();
-        for (var i = 0; i < states.Count; i++)
-        {
-            _held.Add(states[i]);
-            _heldKept.Add(kept[i]);
-        }
-
-        HeldCount = count;
+        _held.AddRange(states);
+        _heldFootprints.Clear();
+        _heldFootprints.AddRange(footprints);
         _holds = true;
     }
 

@@ -10,16 +10,16 @@ namespace Hexfront.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text,
 /// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
-/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, the graphics
-/// that have stood still for a few frames and lie over nothing drawn live are copied from one kept picture
-/// (<see cref="StillFrame"/>, <see cref="StillSelection"/>) and the rest is drawn over it.
+/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, a settled
+/// frame is kept as one picture (<see cref="StillFrame"/>) and copied to the screen, and only where the frame differs
+/// from it (<see cref="ChangedRegions"/>) is everything drawn again.
 /// </summary>
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields) : IDisposable
 {
-    private const int TextFieldKind = 5;
+    internal const int TextFieldKind = 5;
 
-    // A graphic joins the kept picture once it has stood still for this many frames, so one that changes every
-    // other frame does not have the screen read back each time it rests.
+    // The picture is taken again once a graphic that changed has stood still for this many frames, so one that
+    // changes every other frame does not have the screen read back each time it rests.
     private const int FramesStill = 4;
 
     private readonly List<DrawnState> _states = [];
@@ -27,8 +27,7 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     private readonly List<int> _stillFor = [];
     private readonly List<int> _lastStillFor = [];
     private readonly List<Rect> _footprints = [];
-    private readonly List<bool> _kept = [];
-    private readonly List<int> _live = [];
+    private readonly List<PixelRect> _regions = [];
     private readonly StillFrame _still = new();
 
     /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
@@ -41,44 +40,49 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     public void Draw(World world, bool overWorld)
     {
         Collect(world);
-        CountStillFrames();
+        var settled = CountStillFrames();
         var (width, height) = (world.Screen.width, world.Screen.height);
         if (overWorld || !_still.CanKeep(width, height))
         {
             _still.Forget();
-            DrawWhere(null, false);
+            DrawIn(null);
             return;
         }
 
         CollectFootprints();
-        var holding = StillSelection.Choose(_states, _footprints, _stillFor, FramesStill, _kept, _live);
-        if (_still.Holds(width, height) && holding <= _still.HeldCount
-            && StillSelection.StillShows(_still.Held, _still.HeldKept, _states, _footprints, _live))
+        if (_still.Holds(width, height)
+            && ChangedRegions.Find(_still.Held, _still.HeldFootprints, _states, _footprints, width, height, _regions)
+            && Area(_regions) * 2 <= width * height)
         {
             _still.Draw();
-            DrawWhere(_still.HeldKept, false);
-            return;
+            for (var i = 0; i < _regions.Count; i++)
+            {
+                DrawIn(_regions[i]);
+            }
         }
-
-        if (holding == 0)
+        else
         {
-            _still.Forget();
-            DrawWhere(null, false);
-            return;
+            DrawIn(null);
         }
 
-        // More stands still than the picture holds, or it no longer shows what is drawn: the graphics to keep are
-        // drawn alone and read back, and the rest is drawn live over them.
-        DrawWhere(_kept, true);
-        _still.Keep(_states, _kept, holding, width, height);
-        DrawWhere(_kept, false);
+        if (settled)
+        {
+            _still.Keep(_states, _footprints, width, height);
+        }
     }
 
     public void Dispose() => _still.Dispose();
 
-    /// <summary>For each graphic, how many frames running its state has been what it was the frame before; views and text fields never stand still.</summary>
-    private void CountStillFrames()
+    /// <summary>Views move every frame and a field's caret blinks: they never stand still.</summary>
+    internal static bool Moves(DrawnState s) => s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind);
+
+    /// <summary>
+    /// Counts, for each graphic, the frames running its state has been what it was the frame before; true when one
+    /// has just reached <see cref="FramesStill"/>, a moment to take the picture again.
+    /// </summary>
+    private bool CountStillFrames()
     {
+        var settled = false;
         _lastStillFor.Clear();
         _lastStillFor.AddRange(_stillFor);
         _stillFor.Clear();
@@ -86,15 +90,26 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         {
             var s = _states[i];
             var still = i < _lastFrame.Count && _lastFrame[i].Equals(s) && !Moves(s);
-            _stillFor.Add(still ? Math.Min(_lastStillFor[i] + 1, 1 << 20) : 0);
+            var frames = still ? Math.Min(_lastStillFor[i] + 1, FramesStill + 1) : 0;
+            settled |= frames == FramesStill;
+            _stillFor.Add(frames);
         }
 
         _lastFrame.Clear();
         _lastFrame.AddRange(_states);
+        return settled;
     }
 
-    /// <summary>Views move every frame and a field's caret blinks.</summary>
-    private static bool Moves(DrawnState s) => s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind);
+    private static int Area(List<PixelRect> regions)
+    {
+        var area = 0;
+        for (var i = 0; i < regions.Count; i++)
+        {
+            area += regions[i].Area;
+        }
+
+        return area;
+    }
 
     /// <summary>All each shown graphic may paint this frame: its rectangle turned as it is, its label's lines, its focus ring, lip, shadow and pressed offset, within its clip.</summary>
     private void CollectFootprints()
@@ -206,29 +221,37 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         }
     }
 
-    /// <summary>Draws, in draw order, every shown graphic whose mark in <paramref name="kept"/> is <paramref name="want"/>; every one without marks.</summary>
-    private void DrawWhere(List<bool>? kept, bool want)
+    /// <summary>
+    /// Draws every shown graphic in draw order; within <paramref name="region"/> only, when one is given, over the
+    /// kept picture: the region is cleared to the window's clear colour and every graphic that may paint in it is drawn.
+    /// </summary>
+    private void DrawIn(PixelRect? region)
     {
+        if (region is { } limit)
+        {
+            Scissors.Limit(limit);
+            ClearBackground(UiStyle.Background);
+        }
+
         Rect? scissor = null;
         for (var i = 0; i < _states.Count; i++)
         {
             var s = _states[i];
-            if (!s.Visible || (kept is not null && kept[i] != want))
+            if (!s.Visible || (region is { } within && !within.Overlaps(_footprints[i])))
             {
                 continue;
             }
 
             if (s.Clip != scissor)
             {
-                if (scissor is not null)
-                {
-                    EndScissorMode();
-                }
-
                 scissor = s.Clip;
                 if (scissor is { } clip)
                 {
-                    BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+                    Scissors.Begin((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+                }
+                else
+                {
+                    Scissors.End();
                 }
             }
 
@@ -252,9 +275,13 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
             }
         }
 
-        if (scissor is not null)
+        if (region is not null)
         {
-            EndScissorMode();
+            Scissors.Limit(null);
+        }
+        else if (scissor is not null)
+        {
+            Scissors.End();
         }
     }
 

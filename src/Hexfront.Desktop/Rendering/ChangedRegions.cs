@@ -1,0 +1,95 @@
+using Hexfront.Engine.UI;
+
+namespace Hexfront.Desktop.Rendering;
+
+/// <summary>
+/// Where a frame of the interface differs from the kept picture of it: the footprints (all a graphic may paint) of
+/// every graphic whose state is not the one the picture shows, where it was then and where it is now, and of every
+/// graphic that moves by itself (a view, a text field's caret). Drawing all of the frame again inside these regions,
+/// over the picture, gives the very pixels drawing the whole frame would: outside them every graphic paints what the
+/// picture holds.
+/// </summary>
+internal static class ChangedRegions
+{
+    /// <summary>Past this many separate regions they are drawn as one.</summary>
+    public const int MaxRegions = 4;
+
+    /// <summary>
+    /// Fills <paramref name="regions"/> with where this frame differs from the picture made of <paramref name="held"/>
+    /// (with <paramref name="heldFootprints"/>) on a screen of <paramref name="width"/> x <paramref name="height"/>;
+    /// false when the draw order is not the picture's (another graphic came or went), so no region will do.
+    /// </summary>
+    public static bool Find(List<DrawnState> held, List<Rect> heldFootprints, List<DrawnState> states, List<Rect> footprints,
+        int width, int height, List<PixelRect> regions)
+    {
+        regions.Clear();
+        if (held.Count != states.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < states.Count; i++)
+        {
+            var was = held[i];
+            var now = states[i];
+            if (!ReferenceEquals(was.Graphic, now.Graphic))
+            {
+                return false;
+            }
+
+            if (was.Equals(now) && !(now.Visible && UiRenderer.Moves(now)))
+            {
+                continue;
+            }
+
+            if (was.Visible)
+            {
+                Add(regions, PixelRect.Covering(heldFootprints[i], width, height));
+            }
+
+            if (now.Visible)
+            {
+                Add(regions, PixelRect.Covering(footprints[i], width, height));
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Adds a region, joining it with every one it meets; past <see cref="MaxRegions"/> all become one.</summary>
+    public static void Add(List<PixelRect> regions, PixelRect region)
+    {
+        if (region.IsEmpty)
+        {
+            return;
+        }
+
+        var merged = true;
+        while (merged)
+        {
+            merged = false;
+            for (var i = regions.Count - 1; i >= 0; i--)
+            {
+                if (regions[i].Meets(region))
+                {
+                    region = region.Union(regions[i]);
+                    regions.RemoveAt(i);
+                    merged = true;
+                }
+            }
+        }
+
+        regions.Add(region);
+        if (regions.Count > MaxRegions)
+        {
+            var all = regions[0];
+            for (var i = 1; i < regions.Count; i++)
+            {
+                all = all.Union(regions[i]);
+            }
+
+            regions.Clear();
+            regions.Add(all);
+        }
+    }
+}
