@@ -18,11 +18,13 @@ internal static class ChangedRegions
     /// Fills <paramref name="regions"/> with where this frame differs from the picture made of <paramref name="held"/>
     /// (with <paramref name="heldFootprints"/>) on a screen of <paramref name="width"/> x <paramref name="height"/>;
     /// false when the draw order is not the picture's (another graphic came or went), so no region will do.
+    /// <paramref name="first"/> is the first graphic in draw order that differs (the count when none does).
     /// </summary>
     public static bool Find(List<DrawnState> held, List<Rect> heldFootprints, List<DrawnState> states, List<Rect> footprints,
-        int width, int height, List<PixelRect> regions)
+        int width, int height, List<PixelRect> regions, out int first)
     {
         regions.Clear();
+        first = states.Count;
         if (held.Count != states.Count)
         {
             return false;
@@ -50,6 +52,11 @@ internal static class ChangedRegions
             if (now.Visible)
             {
                 Add(regions, PixelRect.Covering(footprints[i], width, height));
+            }
+
+            if (was.Visible || now.Visible)
+            {
+                first = Math.Min(first, i);
             }
         }
 

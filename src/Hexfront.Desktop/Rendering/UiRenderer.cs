@@ -41,34 +41,48 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     {
         Collect(world);
         var settled = CountStillFrames();
+        var count = _states.Count;
         var (width, height) = (world.Screen.width, world.Screen.height);
         if (overWorld || !_still.CanKeep(width, height))
         {
             _still.Forget();
-            DrawIn(null);
+            DrawIn(null, 0, count);
             return;
         }
 
         CollectFootprints();
-        if (_still.Holds(width, height)
-            && ChangedRegions.Find(_still.Held, _still.HeldFootprints, _states, _footprints, width, height, _regions)
-            && Area(_regions) * 2 <= width * height)
-        {
-            _still.Draw();
-            for (var i = 0; i < _regions.Count; i++)
-            {
-                DrawIn(_regions[i]);
-            }
-        }
-        else
-        {
-            DrawIn(null);
-        }
-
         if (settled)
         {
-            _still.Keep(_states, _footprints, width, height);
+            // Something that changed has come to rest: the frame is drawn whole and read back, with the picture
+            // under the graphics still changing read on the way.
+            var under = FirstUnsettled();
+            var withUnder = under > 0 && under < count;
+            DrawIn(null, 0, under);
+            if (withUnder)
+            {
+                _still.KeepUnder(under, width, height);
+            }
+
+            DrawIn(null, under, count);
+            _still.KeepWhole(_states, _footprints, withUnder, width, height);
+            return;
         }
+
+        if (_still.Holds(width, height)
+            && ChangedRegions.Find(_still.Held, _still.HeldFootprints, _states, _footprints, width, height, _regions, out var first)
+            && Area(_regions) * 2 <= width * height)
+        {
+            _still.DrawWhole();
+            var from = _still.HoldsUnder && first >= _still.UnderCount ? _still.UnderCount : 0;
+            for (var i = 0; i < _regions.Count; i++)
+            {
+                DrawIn(_regions[i], from, count);
+            }
+
+            return;
+        }
+
+        DrawIn(null, 0, count);
     }
 
     public void Dispose() => _still.Dispose();
@@ -98,6 +112,21 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         _lastFrame.Clear();
         _lastFrame.AddRange(_states);
         return settled;
+    }
+
+    /// <summary>The first shown graphic that has not stood still long enough to be counted on (the count when there is none).</summary>
+    private int FirstUnsettled()
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (s.Visible && (_stillFor[i] < FramesStill || Moves(s)))
+            {
+                return i;
+            }
+        }
+
+        return _states.Count;
     }
 
     private static int Area(List<PixelRect> regions)
@@ -222,19 +251,28 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     }
 
     /// <summary>
-    /// Draws every shown graphic in draw order; within <paramref name="region"/> only, when one is given, over the
-    /// kept picture: the region is cleared to the window's clear colour and every graphic that may paint in it is drawn.
+    /// Draws the shown graphics from <paramref name="from"/> up to <paramref name="to"/> in draw order; within
+    /// <paramref name="region"/> only, when one is given, over the kept picture: the region is first set back to the
+    /// picture under the changing graphics (drawing from <see cref="StillFrame.UnderCount"/> on) or to the window's
+    /// clear colour (drawing from the first), and every graphic that may paint in it is drawn.
     /// </summary>
-    private void DrawIn(PixelRect? region)
+    private void DrawIn(PixelRect? region, int from, int to)
     {
         if (region is { } limit)
         {
             Scissors.Limit(limit);
-            ClearBackground(UiStyle.Background);
+            if (from > 0)
+            {
+                _still.DrawUnder();
+            }
+            else
+            {
+                ClearBackground(UiStyle.Background);
+            }
         }
 
         Rect? scissor = null;
-        for (var i = 0; i < _states.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var s = _states[i];
             if (!s.Visible || (region is { } within && !within.Overlaps(_footprints[i])))
