@@ -11,8 +11,8 @@ namespace Hexfront.Desktop.Rendering;
 /// </summary>
 internal static class ChangedRegions
 {
-    /// <summary>Past this many separate regions they are drawn as one.</summary>
-    public const int MaxRegions = 4;
+    /// <summary>Past this many separate regions the two that waste least when joined are drawn as one.</summary>
+    public const int MaxRegions = 8;
 
     /// <summary>
     /// Fills <paramref name="regions"/> with where this frame differs from the picture made of <paramref name="held"/>
@@ -63,7 +63,7 @@ internal static class ChangedRegions
         return true;
     }
 
-    /// <summary>Adds a region, joining it with every one it meets; past <see cref="MaxRegions"/> all become one.</summary>
+    /// <summary>Adds a region, joining it with every one it meets; past <see cref="MaxRegions"/> the two closest become one.</summary>
     public static void Add(List<PixelRect> regions, PixelRect region)
     {
         if (region.IsEmpty)
@@ -71,6 +71,33 @@ internal static class ChangedRegions
             return;
         }
 
+        Join(regions, region);
+        while (regions.Count > MaxRegions)
+        {
+            var (a, b) = (0, 1);
+            var least = long.MaxValue;
+            for (var i = 0; i < regions.Count; i++)
+            {
+                for (var j = i + 1; j < regions.Count; j++)
+                {
+                    var waste = (long)regions[i].Union(regions[j]).Area - regions[i].Area - regions[j].Area;
+                    if (waste < least)
+                    {
+                        (a, b, least) = (i, j, waste);
+                    }
+                }
+            }
+
+            var joined = regions[a].Union(regions[b]);
+            regions.RemoveAt(b);
+            regions.RemoveAt(a);
+            Join(regions, joined);
+        }
+    }
+
+    /// <summary>Adds the region, joined with every region it meets (and those the join then meets).</summary>
+    private static void Join(List<PixelRect> regions, PixelRect region)
+    {
         var merged = true;
         while (merged)
         {
@@ -87,16 +114,5 @@ internal static class ChangedRegions
         }
 
         regions.Add(region);
-        if (regions.Count > MaxRegions)
-        {
-            var all = regions[0];
-            for (var i = 1; i < regions.Count; i++)
-            {
-                all = all.Union(regions[i]);
-            }
-
-            regions.Clear();
-            regions.Add(all);
-        }
     }
 }
