@@ -153,17 +153,15 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
                 continue;
             }
 
-            var r = s.Rect;
+            // A label is laid out in its rectangle as it is drawn; a turned graphic turns round its rectangle's centre.
+            var r = s.Graphic is Text label ? text.Footprint(label, s.Rect, s.Scale) : s.Rect;
             if (s.Rotation != 0f)
             {
-                var half = 0.5f * MathF.Sqrt((r.width * r.width) + (r.height * r.height));
-                var c = r.center;
-                r = new Rect(c.X - half, c.Y - half, 2 * half, 2 * half);
-            }
-
-            if (s.Graphic is Text label)
-            {
-                r = text.Footprint(label, r, s.Scale);
+                var c = s.Rect.center;
+                var dx = MathF.Max(c.X - r.x, r.xMax - c.X);
+                var dy = MathF.Max(c.Y - r.y, r.yMax - c.Y);
+                var reach = MathF.Sqrt((dx * dx) + (dy * dy));
+                r = new Rect(c.X - reach, c.Y - reach, 2 * reach, 2 * reach);
             }
 
             var margin = (10f * s.Scale) + 3f;
