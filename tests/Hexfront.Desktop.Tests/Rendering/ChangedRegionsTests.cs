@@ -1,6 +1,7 @@
 using Hexfront.Desktop.Rendering;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
+using Hexfront.Desktop.Tests.Support;
 using Hexfront.Engine.UI;
 
 namespace Hexfront.Desktop.Tests.Rendering;
@@ -9,6 +10,7 @@ namespace Hexfront.Desktop.Tests.Rendering;
 /// Over the kept picture only the regions where the frame differs from it are drawn again, so every graphic whose
 /// drawing changed must bring both where it was and where it is now into a region, and nothing else may.
 /// </summary>
+[Collection(WorldsInThisProcess.Name)]
 public sealed class ChangedRegionsTests : IDisposable
 {
     private const int Width = 1280;
