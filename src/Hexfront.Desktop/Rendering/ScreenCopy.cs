@@ -46,15 +46,32 @@ internal sealed class ScreenCopy : IDisposable
     }
 
     /// <summary>Copies the texture over the screen (within the scissor in force), blending nothing: it holds the screen's pixels already.</summary>
-    public void Draw()
+    public void Draw() => Draw(new PixelRect(0, 0, _texture.Width, _texture.Height));
+
+    /// <summary>Copies the part of the texture over the same part of the screen, blending nothing.</summary>
+    public void Draw(PixelRect part)
     {
-        var w = _texture.Width;
-        var h = _texture.Height;
+        if (part.IsEmpty)
+        {
+            return;
+        }
+
+        var r = new Rectangle(part.X0, part.Y0, part.X1 - part.X0, part.Y1 - part.Y0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawTexturePro(_texture, new Rectangle(0, 0, w, h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
+        DrawTexturePro(_texture, r, r, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Copies all of the texture but <paramref name="hole"/> (the bands round it), blending nothing.</summary>
+    public void DrawAround(PixelRect hole)
+    {
+        var (w, h) = (_texture.Width, _texture.Height);
+        Draw(new PixelRect(0, 0, w, hole.Y0));
+        Draw(new PixelRect(0, hole.Y1, w, h));
+        Draw(new PixelRect(0, hole.Y0, hole.X0, hole.Y1));
+        Draw(new PixelRect(hole.X1, hole.Y0, w, hole.Y1));
     }
 
     public void Dispose() => Release();

@@ -70,8 +70,11 @@ internal sealed class StillFrame : IDisposable
     /// <summary>Copies the whole picture over the screen.</summary>
     public void DrawWhole() => _whole.Draw();
 
-    /// <summary>Copies the picture under the changing graphics over the screen, within the scissor in force.</summary>
-    public void DrawUnder() => _under.Draw();
+    /// <summary>Copies the whole picture over the screen but <paramref name="hole"/>, which is about to be drawn over in full.</summary>
+    public void DrawWholeAround(PixelRect hole) => _whole.DrawAround(hole);
+
+    /// <summary>Copies the part of the picture under the changing graphics over the screen.</summary>
+    public void DrawUnder(PixelRect part) => _under.Draw(part);
 
     /// <summary>Forgets the kept pictures (a world view came under the interface).</summary>
     public void Forget()

@@ -72,7 +72,16 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
             && ChangedRegions.Find(_still.Held, _still.HeldFootprints, _states, _footprints, width, height, _regions, out var first)
             && Area(_regions) * 2 <= width * height)
         {
-            _still.DrawWhole();
+            // Each region is set back and drawn over in full, so a lone one need not be copied first.
+            if (_regions.Count == 1)
+            {
+                _still.DrawWholeAround(_regions[0]);
+            }
+            else
+            {
+                _still.DrawWhole();
+            }
+
             var from = _still.HoldsUnder && first >= _still.UnderCount ? _still.UnderCount : 0;
             for (var i = 0; i < _regions.Count; i++)
             {
@@ -261,7 +270,7 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
             Scissors.Limit(limit);
             if (from > 0)
             {
-                _still.DrawUnder();
+                _still.DrawUnder(limit);
             }
             else
             {
