@@ -107,6 +107,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         // Near things first: what they hide is then never shaded. The moving shapes (the weapon in hand, the figures
         // close by) go before the level's cells, and the cells from the nearest out.
         _bake.Refresh(lists);
+
+        // Room for every shape and puff of the world to be see-through at once (three parts to a capsule, six puffs
+        // to a particle effect), kept from the frame that made them.
+        _transparent.EnsureCapacity((3 * lists.ShapeRoom) + (6 * lists.ParticleRoom));
+        _inView.EnsureCapacity(_bake.Chunks.Count);
         var moving = _bake.Moving;
         for (var i = 0; i < moving.Count; i++)
         {
