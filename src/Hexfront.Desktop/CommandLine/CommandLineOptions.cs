@@ -80,4 +80,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Extra solid blocks scattered round the play area.</summary>
     public int ExtraShapes { get; init; }
+
+    /// <summary>The menu page to open once the menu is up (for measuring a page left alone), or none.</summary>
+    public string? MenuPage { get; init; }
 }

@@ -47,6 +47,8 @@ public static class CommandLineParser
           --wave-scale K     multiply every level's first wave and kill target by K (1-100; default 1, as designed)
           --untouchable      keep the player's hit points full in every level (measuring a big wave that must stay alive)
           --extra-shapes N   scatter N extra solid blocks round the play area, out of the way (0-100000): a very large level
+          --menu-page PAGE   once the menu is up, open its page PAGE (main, mode, levels, classic, store, squad, shop,
+                             talents, rankings, settings or cash), as its button would: a page to measure left alone
           --picture-sheet    show every picture of the catalogue and the button looks instead of the game
           --verbose          print every log line on the console, not only warnings and errors (the log file keeps them all)
           --help             show this text
@@ -156,6 +158,15 @@ public static class CommandLineParser
                     break;
                 case "--extra-shapes":
                     o = o with { ExtraShapes = Integer(args, ref i, arg, 0, Hexfront.Game.Scenes.Environments.ScatteredBlocks.MaxCount) };
+                    break;
+                case "--menu-page":
+                    var page = Value(args, ref i, arg);
+                    if (!Hexfront.Game.FrontEnd.MenuPages.IsKnown(page))
+                    {
+                        throw new CommandLineException($"--menu-page must be one of {string.Join(", ", Hexfront.Game.FrontEnd.MenuPages.Names)}, not '{page}'");
+                    }
+
+                    o = o with { MenuPage = page };
                     break;
                 case "--startup-time":
                     o = o with { StartupTime = true };

@@ -10,11 +10,13 @@ public static class HeadlessLoop
         var world = game.World;
         var frames = game.Options.Frames;
         var timer = game.Options.FrameTimes ? new FrameTimeRecorder() : null;
+        var menuPage = new MenuPageRequest(game.Options.MenuPage);
         var count = 0;
         while (!world.Application.QuitRequested && (frames is null || count < frames))
         {
             world.Frame(Step);
             timer?.FrameEnded(world);
+            menuPage.AfterFrame();
             count++;
         }
 

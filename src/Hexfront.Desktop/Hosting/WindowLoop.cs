@@ -82,6 +82,7 @@ public static class WindowLoop
         var overlay = new OverlayRenderer(text);
         using var input = new RaylibInput();
         var timer = new FrameTimeRecorder();
+        var menuPage = new MenuPageRequest(options.MenuPage);
         var frames = options.Frames;
         var count = 0;
         var startupReported = false;
@@ -218,6 +219,7 @@ public static class WindowLoop
             }
 
             timer.FrameEnded(options.FrameTimes ? world : null);
+            menuPage.AfterFrame();
             if (!startupReported)
             {
                 startupReported = true;

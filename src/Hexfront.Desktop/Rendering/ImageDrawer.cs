@@ -64,16 +64,16 @@ public sealed class ImageDrawer(PictureCache pictures)
             pictures.Prepare(picture, rect);
         }
 
-        BeginScissorMode((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+        Scissors.Begin((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
         BeginTurn(image.Rotation, rect);
         DrawWhole(image, rect);
         EndTurn(image.Rotation);
-        EndScissorMode();
+        Scissors.End();
 
         // Scissors do not nest: the scroll view's clip comes back for what follows.
         if (clip is { } back)
         {
-            BeginScissorMode((int)back.x, (int)back.y, (int)MathF.Ceiling(back.width), (int)MathF.Ceiling(back.height));
+            Scissors.Begin((int)back.x, (int)back.y, (int)MathF.Ceiling(back.width), (int)MathF.Ceiling(back.height));
         }
     }
 
@@ -88,9 +88,9 @@ public sealed class ImageDrawer(PictureCache pictures)
             return;
         }
 
-        EndScissorMode();
+        Scissors.End();
         pictures.Prepare(picture, rect);
-        BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+        Scissors.Begin((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
     }
 
     private void DrawWhole(in ImageDrawing image, Rectangle rect)

@@ -150,10 +150,14 @@ public sealed class PictureCache : IDisposable
     {
         var texture = LoadRenderTexture(width, height);
         SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+
+        // A texture painted while a scissor is in force would keep only the part inside it.
+        var scissor = Scissors.Suspend();
         BeginTextureMode(texture);
         ClearBackground(new Color(0, 0, 0, 0));
         PicturePainter.Draw(name, new Rectangle(0, 0, width, height), Color.White);
         EndTextureMode();
+        Scissors.Resume(scissor);
         return new Entry(texture);
     }
 

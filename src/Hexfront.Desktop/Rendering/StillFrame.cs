@@ -1,138 +1,91 @@
-using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-using Rectangle = Raylib_cs.Rectangle;
+using Hexfront.Engine.UI;
 
 namespace Hexfront.Desktop.Rendering;
 
 /// <summary>
-/// The still part of the interface kept as one picture of the screen. When nothing but the clear colour lies under
-/// the interface (a menu page, no world view), the screen is read back once a run of graphics from the first one
-/// on has been drawn in two frames alike, and that picture is copied to the screen in the frames that follow for as
-/// long as each of those graphics stays exactly as it was; what comes after them in draw order (a moving view, a
-/// shine sweeping over a button and everything drawn after it) is drawn live over it. Read from the screen itself,
-/// it holds the very pixels drawing them again would give.
+/// The interface kept as pictures of the screen. When nothing but the clear colour lies under the interface (a menu
+/// page, no world view), the screen is read back once the page has settled: the whole frame, and the frame as it
+/// stood before the first graphic that was still changing (the picture under it). In the frames that follow the
+/// whole picture is copied to the screen and only the regions where the frame differs from it
+/// (<see cref="ChangedRegions"/>: a moving view, a shine sweeping over a button) are drawn again, from the picture
+/// under the changing graphics up. Read from the screen itself, the pictures hold the very pixels drawing the frame
+/// again would give.
 /// </summary>
 internal sealed class StillFrame : IDisposable
 {
     private readonly List<DrawnState> _held = [];
-    private readonly List<DrawnState> _lastFrame = [];
-    private Texture2D _texture;
-    private bool _hasTexture;
+    private readonly List<Rect> _heldFootprints = [];
+    private readonly ScreenCopy _whole = new();
+    private readonly ScreenCopy _under = new();
     private bool _holds;
+    private bool _holdsUnder;
+    private (int Width, int Height) _refused;
 
-    /// <summary>How many graphics, from the first on, the kept picture holds.</summary>
-    public int HeldCount => _held.Count;
+    /// <summary>The state of every graphic of the draw order as the whole picture shows it, and what each might paint then.</summary>
+    public List<DrawnState> Held => _held;
 
-    /// <summary>True when the texture holds the first <see cref="HeldCount"/> states exactly as given, all within the first <paramref name="limit"/>.</summary>
-    public bool Shows(List<DrawnState> states, int limit, int width, int height)
-        => _holds && _hasTexture && _texture.Width == width && _texture.Height == height && _held.Count <= limit && SamePrefix(_held, states, _held.Count);
+    public List<Rect> HeldFootprints => _heldFootprints;
 
-    /// <summary>How many states, from the first on and within the first <paramref name="limit"/>, are those of the frame before: worth keeping.</summary>
-    public int SettledLength(List<DrawnState> states, int limit)
-    {
-        var n = Math.Min(limit, _lastFrame.Count);
-        var i = 0;
-        while (i < n && _lastFrame[i].Equals(states[i]))
-        {
-            i++;
-        }
+    /// <summary>How many graphics, from the first on, the picture under the changing ones holds.</summary>
+    public int UnderCount { get; private set; }
 
-        return i;
-    }
+    /// <summary>True when a picture of this screen size is kept.</summary>
+    public bool Holds(int width, int height) => _holds && _whole.Fits(width, height);
 
-    /// <summary>Notes this frame's states, for <see cref="SettledLength"/> in the next.</summary>
-    public void Remember(List<DrawnState> states, int count)
-    {
-        _lastFrame.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            _lastFrame.Add(states[i]);
-        }
-    }
+    /// <summary>True when the picture under the changing graphics is kept too (with <see cref="Holds"/>).</summary>
+    public bool HoldsUnder => _holdsUnder;
 
-    /// <summary>Reads the screen, as drawn so far this frame, into the texture and keeps the states it shows.</summary>
-    public unsafe void Keep(List<DrawnState> states, int count, int width, int height)
+    /// <summary>False once a screen of this size could not be read back (a scaled desktop): it is not tried again.</summary>
+    public bool CanKeep(int width, int height) => _refused != (width, height);
+
+    /// <summary>Reads the screen, drawn up to graphic <paramref name="count"/> of the draw order, as the picture under the changing ones.</summary>
+    public void KeepUnder(int count, int width, int height)
     {
         _holds = false;
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        try
+        _holdsUnder = _under.Read(width, height);
+        UnderCount = count;
+        if (!_holdsUnder)
         {
-            // A screen whose pixels are not its size in layout units (a scaled desktop) is not kept.
-            if (image.Data is null || image.Width != width || image.Height != height || image.Format != PixelFormat.UncompressedR8G8B8A8)
-            {
-                return;
-            }
-
-            if (!_hasTexture || _texture.Width != width || _texture.Height != height)
-            {
-                Release();
-                _texture = LoadTextureFromImage(image);
-                _hasTexture = true;
-            }
-            else
-            {
-                UpdateTexture(_texture, image.Data);
-            }
+            _refused = (width, height);
         }
-        finally
+    }
+
+    /// <summary>Reads the whole frame and keeps the states it shows; the picture under it must have been read just before, or not at all this frame.</summary>
+    public void KeepWhole(List<DrawnState> states, List<Rect> footprints, bool withUnder, int width, int height)
+    {
+        _holdsUnder &= withUnder;
+        _holds = _whole.Read(width, height);
+        if (!_holds)
         {
-            UnloadImage(image);
+            _refused = (width, height);
+            return;
         }
 
         _held.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            _held.Add(states[i]);
-        }
-
-        _holds = true;
+        _held.AddRange(states);
+        _heldFootprints.Clear();
+        _heldFootprints.AddRange(footprints);
     }
 
-    /// <summary>Copies the texture over the screen as it is, blending nothing: it holds the screen's pixels already.</summary>
-    public void Draw()
+    /// <summary>Copies the whole picture over the screen.</summary>
+    public void DrawWhole() => _whole.Draw();
+
+    /// <summary>Copies the whole picture over the screen but <paramref name="hole"/>, which is about to be drawn over in full.</summary>
+    public void DrawWholeAround(PixelRect hole) => _whole.DrawAround(hole);
+
+    /// <summary>Copies the part of the picture under the changing graphics over the screen.</summary>
+    public void DrawUnder(PixelRect part) => _under.Draw(part);
+
+    /// <summary>Forgets the kept pictures (a world view came under the interface).</summary>
+    public void Forget()
     {
-        var w = _texture.Width;
-        var h = _texture.Height;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(_texture, new Rectangle(0, 0, w, h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>Forgets the kept picture (a world view came under the interface).</summary>
-    public void Forget() => _holds = false;
-
-    public void Dispose() => Release();
-
-    private void Release()
-    {
-        if (_hasTexture)
-        {
-            UnloadTexture(_texture);
-            _hasTexture = false;
-        }
-
         _holds = false;
+        _holdsUnder = false;
     }
 
-    private static bool SamePrefix(List<DrawnState> kept, List<DrawnState> states, int count)
+    public void Dispose()
     {
-        if (kept.Count != count || states.Count < count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            if (!kept[i].Equals(states[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        _whole.Dispose();
+        _under.Dispose();
     }
 }

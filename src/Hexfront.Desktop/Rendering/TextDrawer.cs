@@ -25,6 +25,39 @@ public sealed class TextDrawer(FontBook fonts)
         DrawLines(font, text.alignment, rect, layout, text.color.ToRaylib(alpha), text.shadow);
     }
 
+    /// <summary>
+    /// All the label may paint, drawn into <paramref name="rect"/>: the rectangle itself and every line where it lands
+    /// (a line that does not fit runs out of it), with room for its shadow and for glyphs that reach past their advance.
+    /// </summary>
+    public Rect Footprint(Text text, Rect rect, float scale)
+    {
+        if (string.IsNullOrEmpty(text.text) || rect.width <= 0 || rect.height <= 0)
+        {
+            return rect;
+        }
+
+        var font = text.bold ? fonts.Bold : fonts.Regular;
+        var area = new Rectangle(rect.x, rect.y, rect.width, rect.height);
+        var layout = LayoutOf(text, font, area, scale);
+        var size = layout.Size;
+        var lineHeight = size * 1.15f;
+        var y = Top(text.alignment, area, layout.Lines.Count * lineHeight);
+        var column = (int)text.alignment % 3;
+        var (x0, y0, x1, y1) = (rect.x, rect.y, rect.xMax, rect.yMax);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var at = LineStart(column, area, layout.Widths[i], y, lineHeight, size);
+            x0 = MathF.Min(x0, at.X);
+            y0 = MathF.Min(y0, at.Y);
+            x1 = MathF.Max(x1, at.X + layout.Widths[i]);
+            y1 = MathF.Max(y1, at.Y + lineHeight);
+            y += lineHeight;
+        }
+
+        var reach = (size * 0.25f) + MathF.Max(1, size / 16f) + 2f;
+        return new Rect(x0 - reach, y0 - reach, x1 - x0 + (2 * reach), y1 - y0 + (2 * reach));
+    }
+
     /// <summary>The label's lines and size, laid out again only when what they depend on changed.</summary>
     private TextLayout LayoutOf(Text text, Font font, Rectangle rect, float scale)
     {

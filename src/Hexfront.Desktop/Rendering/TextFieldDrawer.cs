@@ -37,7 +37,7 @@ public sealed class TextFieldDrawer(FontBook fonts)
         var color = field.textColor.ToRaylib(alpha);
         var value = field.text;
 
-        BeginScissorMode((int)shown.x, (int)shown.y, (int)MathF.Ceiling(shown.width), (int)MathF.Ceiling(shown.height));
+        Scissors.Begin((int)shown.x, (int)shown.y, (int)MathF.Ceiling(shown.width), (int)MathF.Ceiling(shown.height));
         if (value.Length == 0 && !field.isEditing && field.placeholder.Length > 0)
         {
             DrawTextEx(font, field.placeholder, new Vector2(MathF.Round(area.x), y), size, spacing, UiStyle.Mix(color, UiStyle.Disabled, 0.55f));
@@ -59,10 +59,10 @@ public sealed class TextFieldDrawer(FontBook fonts)
             }
         }
 
-        EndScissorMode();
+        Scissors.End();
         if (clip is { } restore)
         {
-            BeginScissorMode((int)restore.x, (int)restore.y, (int)MathF.Ceiling(restore.width), (int)MathF.Ceiling(restore.height));
+            Scissors.Begin((int)restore.x, (int)restore.y, (int)MathF.Ceiling(restore.width), (int)MathF.Ceiling(restore.height));
         }
     }
 

@@ -10,15 +10,24 @@ namespace Hexfront.Desktop.Rendering;
 /// <summary>
 /// Draws every canvas of the world in draw order: panels, pictures, buttons with their looks, sliders, toggles, text,
 /// text fields and the views of render textures. The keyboard focus ring goes round the focused widget right after it is drawn,
-/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, the run of
-/// graphics from the first on that has not changed since the frame before, up to the first moving view or text field,
-/// is copied from one kept picture (<see cref="StillFrame"/>) and the rest is drawn over it.
+/// so whatever lies over the widget lies over its ring too. When no world view lies under the interface, a settled
+/// frame is kept as one picture (<see cref="StillFrame"/>) and copied to the screen, and only where the frame differs
+/// from it (<see cref="ChangedRegions"/>) is everything drawn again.
 /// </summary>
 public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures views, TextFieldDrawer fields) : IDisposable
 {
-    private const int TextFieldKind = 5;
+    internal const int TextFieldKind = 5;
+
+    // The picture is taken again once a graphic that changed has stood still for this many frames, so one that
+    // changes every other frame does not have the screen read back each time it rests.
+    private const int FramesStill = 4;
 
     private readonly List<DrawnState> _states = [];
+    private readonly List<DrawnState> _lastFrame = [];
+    private readonly List<int> _stillFor = [];
+    private readonly List<int> _lastStillFor = [];
+    private readonly List<Rect> _footprints = [];
+    private readonly List<PixelRect> _regions = [];
     private readonly StillFrame _still = new();
 
     /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
@@ -31,37 +40,149 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     public void Draw(World world, bool overWorld)
     {
         Collect(world);
+        var settled = CountStillFrames();
         var count = _states.Count;
-        var stillEnd = StillEnd();
-        var start = 0;
         var (width, height) = (world.Screen.width, world.Screen.height);
-        if (!overWorld && stillEnd > 0)
-        {
-            var settled = _still.SettledLength(_states, stillEnd);
-            if (_still.Shows(_states, stillEnd, width, height) && settled <= _still.HeldCount)
-            {
-                _still.Draw();
-                start = _still.HeldCount;
-            }
-            else if (settled > 0)
-            {
-                // A longer run stands still than the picture holds (or the picture no longer shows what is drawn):
-                // keep the run that stood still since the frame before, and draw the rest live over it.
-                DrawRange(world, 0, settled);
-                _still.Keep(_states, settled, width, height);
-                start = settled;
-            }
-        }
-        else
+        if (overWorld || !_still.CanKeep(width, height))
         {
             _still.Forget();
+            DrawIn(null, 0, count);
+            return;
         }
 
-        _still.Remember(_states, stillEnd);
-        DrawRange(world, start, count);
+        CollectFootprints();
+        if (settled)
+        {
+            // Something that changed has come to rest: the frame is drawn whole and read back, with the picture
+            // under the graphics still changing read on the way.
+            var under = FirstUnsettled();
+            var withUnder = under > 0 && under < count;
+            DrawIn(null, 0, under);
+            if (withUnder)
+            {
+                _still.KeepUnder(under, width, height);
+            }
+
+            DrawIn(null, under, count);
+            _still.KeepWhole(_states, _footprints, withUnder, width, height);
+            return;
+        }
+
+        if (_still.Holds(width, height)
+            && ChangedRegions.Find(_still.Held, _still.HeldFootprints, _states, _footprints, width, height, _regions, out var first)
+            && Area(_regions) * 2 <= width * height)
+        {
+            // Each region is set back and drawn over in full, so a lone one need not be copied first.
+            if (_regions.Count == 1)
+            {
+                _still.DrawWholeAround(_regions[0]);
+            }
+            else
+            {
+                _still.DrawWhole();
+            }
+
+            var from = _still.HoldsUnder && first >= _still.UnderCount ? _still.UnderCount : 0;
+            for (var i = 0; i < _regions.Count; i++)
+            {
+                DrawIn(_regions[i], from, count);
+            }
+
+            return;
+        }
+
+        DrawIn(null, 0, count);
     }
 
     public void Dispose() => _still.Dispose();
+
+    /// <summary>Views move every frame and a field's caret blinks: they never stand still.</summary>
+    internal static bool Moves(DrawnState s) => s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind);
+
+    /// <summary>
+    /// Counts, for each graphic, the frames running its state has been what it was the frame before; true when one
+    /// has just reached <see cref="FramesStill"/>, a moment to take the picture again.
+    /// </summary>
+    private bool CountStillFrames()
+    {
+        var settled = false;
+        _lastStillFor.Clear();
+        _lastStillFor.AddRange(_stillFor);
+        _stillFor.Clear();
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            var still = i < _lastFrame.Count && _lastFrame[i].Equals(s) && !Moves(s);
+            var frames = still ? Math.Min(_lastStillFor[i] + 1, FramesStill + 1) : 0;
+            settled |= frames == FramesStill;
+            _stillFor.Add(frames);
+        }
+
+        _lastFrame.Clear();
+        _lastFrame.AddRange(_states);
+        return settled;
+    }
+
+    /// <summary>The first shown graphic that has not stood still long enough to be counted on (the count when there is none).</summary>
+    private int FirstUnsettled()
+    {
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (s.Visible && (_stillFor[i] < FramesStill || Moves(s)))
+            {
+                return i;
+            }
+        }
+
+        return _states.Count;
+    }
+
+    private static int Area(List<PixelRect> regions)
+    {
+        var area = 0;
+        for (var i = 0; i < regions.Count; i++)
+        {
+            area += regions[i].Area;
+        }
+
+        return area;
+    }
+
+    /// <summary>All each shown graphic may paint this frame: its rectangle turned as it is, its label's lines, its focus ring, lip, shadow and pressed offset, within its clip.</summary>
+    private void CollectFootprints()
+    {
+        _footprints.Clear();
+        for (var i = 0; i < _states.Count; i++)
+        {
+            var s = _states[i];
+            if (!s.Visible)
+            {
+                _footprints.Add(default);
+                continue;
+            }
+
+            // A label is laid out in its rectangle as it is drawn; a turned graphic turns round its rectangle's centre.
+            var r = s.Graphic is Text label ? text.Footprint(label, s.Rect, s.Scale) : s.Rect;
+            if (s.Rotation != 0f)
+            {
+                var c = s.Rect.center;
+                var dx = MathF.Max(c.X - r.x, r.xMax - c.X);
+                var dy = MathF.Max(c.Y - r.y, r.yMax - c.Y);
+                var reach = MathF.Sqrt((dx * dx) + (dy * dy));
+                r = new Rect(c.X - reach, c.Y - reach, 2 * reach, 2 * reach);
+            }
+
+            var margin = (10f * s.Scale) + 3f;
+            r = new Rect(r.x - margin, r.y - margin, r.width + (2 * margin), r.height + (2 * margin));
+            if (s.Clip is { } clip)
+            {
+                r = r.Intersect(new Rect(clip.x - 1, clip.y - 1, clip.width + 2, clip.height + 2));
+            }
+
+            _footprints.Add(r);
+        }
+    }
 
     /// <summary>The state of every graphic of the draw order this frame.</summary>
     private void Collect(World world)
@@ -136,43 +257,46 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         }
     }
 
-    /// <summary>The first shown view or text field: views move every frame and a field's caret blinks, so the still part ends before it.</summary>
-    private int StillEnd()
+    /// <summary>
+    /// Draws the shown graphics from <paramref name="from"/> up to <paramref name="to"/> in draw order; within
+    /// <paramref name="region"/> only, when one is given, over the kept picture: the region is first set back to the
+    /// picture under the changing graphics (drawing from <see cref="StillFrame.UnderCount"/> on) or to the window's
+    /// clear colour (drawing from the first), and every graphic that may paint in it is drawn.
+    /// </summary>
+    private void DrawIn(PixelRect? region, int from, int to)
     {
-        for (var i = 0; i < _states.Count; i++)
+        if (region is { } limit)
         {
-            var s = _states[i];
-            if (s.Visible && (s.Graphic is RawImage || (s.Graphic is Image && (s.Style & 0xF) == TextFieldKind)))
+            Scissors.Limit(limit);
+            if (from > 0)
             {
-                return i;
+                _still.DrawUnder(limit);
+            }
+            else
+            {
+                ClearBackground(UiStyle.Background);
             }
         }
 
-        return _states.Count;
-    }
-
-    private void DrawRange(World world, int from, int to)
-    {
         Rect? scissor = null;
         for (var i = from; i < to; i++)
         {
             var s = _states[i];
-            if (!s.Visible)
+            if (!s.Visible || (region is { } within && !within.Overlaps(_footprints[i])))
             {
                 continue;
             }
 
             if (s.Clip != scissor)
             {
-                if (scissor is not null)
-                {
-                    EndScissorMode();
-                }
-
                 scissor = s.Clip;
                 if (scissor is { } clip)
                 {
-                    BeginScissorMode((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+                    Scissors.Begin((int)clip.x, (int)clip.y, (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
+                }
+                else
+                {
+                    Scissors.End();
                 }
             }
 
@@ -196,9 +320,13 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
             }
         }
 
-        if (scissor is not null)
+        if (region is not null)
         {
-            EndScissorMode();
+            Scissors.Limit(null);
+        }
+        else if (scissor is not null)
+        {
+            Scissors.End();
         }
     }
 

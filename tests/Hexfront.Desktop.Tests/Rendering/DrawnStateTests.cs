@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexfront.Desktop.Rendering;
+using Hexfront.Desktop.Tests.Support;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
@@ -11,6 +12,7 @@ namespace Hexfront.Desktop.Tests.Rendering;
 /// The kept picture of the still interface is copied only while every graphic's state is what it was: every change
 /// that alters how a graphic is drawn must change its state, and a frame that changes nothing must leave it alone.
 /// </summary>
+[Collection(WorldsInThisProcess.Name)]
 public sealed class DrawnStateTests
 {
     public static TheoryData<string, bool> Changes => new()
