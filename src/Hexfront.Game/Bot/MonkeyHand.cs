@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Input;
@@ -15,10 +16,10 @@ namespace Hexfront.Game.Bot;
 /// button is one while the advert shows); otherwise a random point, a key (the menu keys, the game's keys, Escape,
 /// F11, Alt+Enter, letters and digits), a held key, typed text, pointer motion, the wheel, a drag, a new window size
 /// or a lost focus. Its random source is its own: the game's stays as a run without the monkey would draw it.
-/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>, a gesture holding it for a beat
-/// for each frame it plays over: the headless host's fixed frames are one beat each, so there it takes a turn every
-/// frame, and a window running unheld at hundreds of frames a second plays its gestures as often per second of play
-/// (a splash that waits its seconds gets as few of them).
+/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>, and its gestures keep theirs on
+/// the same clock (a step a beat, a held key or a lost focus its seconds): the headless host's fixed frames are one
+/// beat each, so there it takes a turn every frame, and a window running unheld at hundreds of frames a second plays
+/// the same gestures, as long, as often per second of play (a splash that waits its seconds gets as few of them).
 /// </summary>
 public sealed class MonkeyHand
 {
@@ -77,9 +78,7 @@ public sealed class MonkeyHand
 
         if (hand.Busy)
         {
-            // Each frame a gesture plays over holds the hand for a beat, as it does on fixed frames: in a fast window a
-            // held key or a lost focus leaves the game as long to answer before the next gesture.
-            _nextBeat += Beat;
+            // A gesture keeps its own time on the same clock (a step a beat, a held key its seconds): the hand waits it out.
             return;
         }
 
@@ -161,9 +160,9 @@ public sealed class MonkeyHand
         if (roll < 0.87f)
         {
             var key = GameKeys[_random.Range(0, GameKeys.Length)];
-            var frames = _random.Range(1, 40);
-            LastGesture = $"hold {key} for {frames} frames";
-            return hand.Hold(key, frames);
+            var beats = _random.Range(1, 40);
+            LastGesture = string.Create(CultureInfo.InvariantCulture, $"hold {key} for {beats * Beat:0.000} s");
+            return hand.Hold(key, beats * (double)Beat);
         }
 
         if (roll < 0.92f)
@@ -196,8 +195,8 @@ public sealed class MonkeyHand
         }
 
         var away = _random.Range(1, 30);
-        LastGesture = $"focus away for {away} frames";
-        return hand.LoseFocus(away);
+        LastGesture = string.Create(CultureInfo.InvariantCulture, $"focus away for {away * Beat:0.000} s");
+        return hand.LoseFocus(away * (double)Beat);
     }
 
     private bool TapKey(SyntheticInput hand)
