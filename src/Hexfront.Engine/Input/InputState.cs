@@ -183,6 +183,13 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => _keysUp[(int)key];
 
+    /// <summary>
+    /// The key was down at some moment since the last poll: held now, or pressed or let go within the frame. A
+    /// modifier reads so: a slow frame can bring a chord's key and the modifier's release together (Alt went down
+    /// a frame before, Enter and Alt's release arrive in this one), and the modifier was still held when the key went down.
+    /// </summary>
+    public bool GetKeyDuringFrame(KeyCode key) => _keys[(int)key] || _keysDown[(int)key] || _keysUp[(int)key];
+
     public bool GetMouseButton(int button) => button is >= 0 and < 3 && _mouse[button];
 
     public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && _mouseDown[button];

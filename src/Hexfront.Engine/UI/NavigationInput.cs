@@ -32,7 +32,7 @@ internal sealed class NavigationInput
     {
         Move = FocusMove.None;
         // Alt+Enter switches the display mode; it presses nothing.
-        var enter = input.GetKeyDown(KeyCode.Return) && !input.GetKey(KeyCode.LeftAlt) && !input.GetKeyDown(KeyCode.LeftAlt);
+        var enter = input.GetKeyDown(KeyCode.Return) && !input.GetKeyDuringFrame(KeyCode.LeftAlt);
         Submit = enter || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.South);
 
         var stick = StickDirection(input.LeftStick, _stick);
@@ -126,7 +126,7 @@ internal sealed class NavigationInput
         _ => false,
     };
 
-    private static bool Shift(InputState input) => input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
+    private static bool Shift(InputState input) => input.GetKeyDuringFrame(KeyCode.LeftShift) || input.GetKeyDuringFrame(KeyCode.RightShift);
 
     /// <summary>The stick's direction (y grows downwards), keeping the last one until the stick falls below the let-go mark.</summary>
     private static FocusMove StickDirection(Vector2 stick, FocusMove last)

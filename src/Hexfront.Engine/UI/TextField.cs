@@ -230,14 +230,14 @@ public sealed class TextField : Selectable
             return false;
         }
 
-        if ((input.GetKeyDown(KeyCode.Return) && !input.GetKey(KeyCode.LeftAlt)) || input.GetGamepadButtonDown(GamepadButton.South))
+        if ((input.GetKeyDown(KeyCode.Return) && !input.GetKeyDuringFrame(KeyCode.LeftAlt)) || input.GetGamepadButtonDown(GamepadButton.South))
         {
             focus.KeysInCharge();
             Commit();
             return true;
         }
 
-        var ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
+        var ctrl = input.GetKeyDuringFrame(KeyCode.LeftControl) || input.GetKeyDuringFrame(KeyCode.RightControl);
         var shift = Shift(input);
         var changed = false;
         if (ctrl && input.GetKeyDown(KeyCode.A))
@@ -412,7 +412,7 @@ public sealed class TextField : Selectable
     private static readonly KeyCode[] EditingKeys =
         [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Home, KeyCode.End, KeyCode.UpArrow, KeyCode.DownArrow];
 
-    private static bool Shift(InputState input) => input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
+    private static bool Shift(InputState input) => input.GetKeyDuringFrame(KeyCode.LeftShift) || input.GetKeyDuringFrame(KeyCode.RightShift);
 
     private void Lit() => _lastChange = gameObject.World.Time.unscaledTime;
 }

@@ -15,8 +15,8 @@ public sealed class DisplayHotkeys : Component
             return;
         }
 
-        // A quick Alt+Enter may bring the Alt down and up again within the frame: its press counts as held.
-        var alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKeyDown(KeyCode.LeftAlt);
+        // A quick Alt+Enter may bring the Alt down and up again within the frame, or Enter with Alt's release: Alt counts as held.
+        var alt = Input.GetKeyDuringFrame(KeyCode.LeftAlt);
         if (Input.GetKeyDown(KeyCode.F11) || (Input.GetKeyDown(KeyCode.Return) && alt))
         {
             DesktopOptions.ToggleDisplayMode();

@@ -29,13 +29,17 @@ internal sealed class PlayedLevel
 
     public GameStat Stat => GameStat.instance!;
 
-    /// <summary>Starts the level and waits for its objective panel (the game stopped behind it).</summary>
-    public static PlayedLevel Start(HeadlessHost host, int width = 1280, int height = 720, string scene = SceneNames.GamePlay)
+    /// <summary>Starts the level (the first story level, or the endless run in its area) and waits for its objective panel (the game stopped behind it).</summary>
+    public static PlayedLevel Start(HeadlessHost host, int width = 1280, int height = 720, string scene = SceneNames.GamePlay, bool endless = false)
     {
         host.World.Screen.width = width;
         host.World.Screen.height = height;
         var services = GameBootstrap.Register(host.World, new GameStartOptions());
         LevelChoice.Store(0, 0);
+        if (endless)
+        {
+            LevelChoice.StoreEndless();
+        }
         host.World.LoadSceneNow(scene);
         var level = new PlayedLevel(host, services);
         if (scene == SceneNames.GamePlay)

@@ -81,10 +81,11 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
-    [InlineData(KeyCode.F11, false, false)]
-    [InlineData(KeyCode.Return, true, false)]
-    [InlineData(KeyCode.Return, true, true)]
-    public void F11_and_Alt_Enter_switch_the_display_anywhere_and_press_nothing(KeyCode key, bool withAlt, bool quick)
+    [InlineData(KeyCode.F11, false, "held")]
+    [InlineData(KeyCode.Return, true, "held")]
+    [InlineData(KeyCode.Return, true, "quick")]
+    [InlineData(KeyCode.Return, true, "split")]
+    public void F11_and_Alt_Enter_switch_the_display_anywhere_and_press_nothing(KeyCode key, bool withAlt, string how)
     {
         using var host = MenuRun.NewHost();
         var run = MenuRun.Start(host, options: NoInterstitials());
@@ -92,9 +93,9 @@ public sealed class DesktopOptionsTests
         host.Tap(KeyCode.DownArrow);
         var focused = Focused(host);
 
-        Press(host, key, withAlt, quick);
+        Press(host, key, withAlt, how);
         var first = host.World.Display.BorderlessFullScreen;
-        Press(host, key, withAlt, quick);
+        Press(host, key, withAlt, how);
 
         Assert.True(first);
         Assert.False(host.World.Display.BorderlessFullScreen);
@@ -144,11 +145,24 @@ public sealed class DesktopOptionsTests
     private static bool Readout(HeadlessHost host) => host.World.FindByPath(FrameRateReadoutBuilder.CanvasName + "/Readout") is { activeSelf: true };
 
     // Quick: Alt and the key both down and up again before one frame, as a fast Alt+Enter reaches the window.
-    private static void Press(HeadlessHost host, KeyCode key, bool withAlt, bool quick)
+    // Split: Alt down in one frame, the key's press and Alt's release together before the next (a slow frame).
+    private static void Press(HeadlessHost host, KeyCode key, bool withAlt, string how)
     {
-        if (quick)
+        if (how == "quick")
         {
             host.QuickTap(KeyCode.LeftAlt, key);
+            host.Frame();
+            return;
+        }
+
+        if (how == "split")
+        {
+            host.World.Input.SetKey(KeyCode.LeftAlt, true);
+            host.Frame();
+            host.World.Input.SetKey(key, true);
+            host.World.Input.SetKey(key, false);
+            host.World.Input.SetKey(KeyCode.LeftAlt, false);
+            host.Frame();
             host.Frame();
             return;
         }

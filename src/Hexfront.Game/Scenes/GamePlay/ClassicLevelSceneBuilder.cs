@@ -64,6 +64,7 @@ public static class ClassicLevelSceneBuilder
         var topRow = hud.PauseButton.transform.parent!.gameObject;
         var view = Button("ChangeViewButton", topRow, "View", TopRight, new Vector2(-150, 110), new Vector2(100, 56), UiPalette.Secondary, 22);
         var panels = ClassicPanelsBuilder.Build();
+        hud.Canvas.GetComponent<ClearOfTopBar>()!.panels.AddRange([panels.PausePanel, panels.CompletePanel, panels.FailedPanel]);
 
         var headShotSound = SoundBank.Shared.FirstOrDefault(c => c.name == "headshot");
         var enemyKinds = CharacterTemplates.Enemies(headShotSound);

@@ -54,6 +54,12 @@ public static class GamePlaySceneBuilder
 
         var hud = HudBuilder.Build();
         var panels = PanelsBuilder.Build();
+        hud.Canvas.GetComponent<ClearOfTopBar>()!.panels.AddRange([panels.PausePanel, panels.CompletePanel, panels.StatsPanel, panels.FailPanel, panels.FailPanelInfinite]);
+        hud.Canvas.AddComponent<ControlsClearOfOutcome>(c =>
+        {
+            c.controls = hud.PlayLayer;
+            c.panels.AddRange([panels.CompletePanel, panels.StatsPanel, panels.FailPanel, panels.FailPanelInfinite]);
+        });
         rig.Player.healthBar = hud.HealthBar;
         rig.Player.scopeElement = hud.Crosshair.gameObject;
 

@@ -106,8 +106,8 @@ public static class PanelsBuilder
 
         var killsRecord = RecordRow("Kills", "enemy", "previousEnemyKillsText", "currentEnemyKillsText", 0);
         var flagsRecord = RecordRow("Flags", "flag_0", "previousFlagsCapturedText", "currentFlagsCapturedText", 1);
-        var infiniteRestart = Button("RestartButton", infiniteCard, "Restart", BottomCenter, new Vector2(0, -100), new Vector2(300, 64));
-        var infiniteHome = Button("HomeButton", infiniteCard, "Home", BottomCenter, new Vector2(0, -30), new Vector2(300, 52), UiPalette.Secondary, 22);
+        var infiniteRestart = Button("RestartButton", infiniteCard, "Restart", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
+        var infiniteHome = Button("HomeButton", infiniteCard, "Home", BottomCenter, new Vector2(0, -36), new Vector2(300, 52), UiPalette.Secondary, 22);
         failInfinite.gameObject.AddComponent<DefaultFocus>(d => d.selectable = infiniteRestart);
 
         // Restart beats as the panel opens: its animation is switched on when it first shows.
