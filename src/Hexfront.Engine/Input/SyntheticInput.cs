@@ -62,8 +62,8 @@ public sealed class SyntheticInput
     /// <summary>A gesture is waiting for its frame or under way.</summary>
     public bool Busy => _gesture != Gesture.None;
 
-    /// <summary>The focus is held away (a focus change under way): a window host keeps its focus off meanwhile.</summary>
-    public bool FocusAway => _gesture == Gesture.FocusAway;
+    /// <summary>The focus is held away (a focus change begun and not yet over): a window host keeps its focus off meanwhile.</summary>
+    public bool FocusAway => _gesture == Gesture.FocusAway && _step > 0;
 
     /// <summary>A resize asked for and not yet taken by a window host (<see cref="TakeWindowSize"/>).</summary>
     public (int Width, int Height)? WindowSizeWanted { get; private set; }
