@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hexfront.Engine.Core;
+using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.Preferences;
-using Hexfront.Engine.UI;
 using Hexfront.Game.Level;
 using Hexfront.Game.Scenes;
 using Hexfront.Kits.Shooter.Npc;
@@ -129,14 +128,13 @@ public static class LevelBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var texts = mode == PlayMode.CountQuietFrames ? new TextWatch(host.World) : null;
+        var quietWatch = mode == PlayMode.CountQuietFrames ? new QuietFrameWatch(host.World) : null;
         var aliveSum = 0L;
         result.AliveMin = int.MaxValue;
         var watch = Stopwatch.StartNew();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         while (result.Frames < o.WindowFrames && frame < MaxFrames && !LevelEnded() && !stop())
         {
-            var structure = host.World.StructureVersion;
             var frameBytes = GC.GetAllocatedBytesForCurrentThread();
             Step(host, o, fingerprint, frame++);
             frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
@@ -145,7 +143,7 @@ public static class LevelBenchmark
             aliveSum += alive;
             result.AliveMin = Math.Min(result.AliveMin, alive);
             result.AliveMax = Math.Max(result.AliveMax, alive);
-            if (texts is not null && texts.Quiet(structure))
+            if (quietWatch is not null && quietWatch.FrameWasQuiet())
             {
                 result.QuietFrames++;
                 result.QuietBytes += frameBytes;
@@ -256,48 +254,6 @@ public static class LevelBenchmark
         public long QuietBytes { get; set; }
 
         public long QuietBytesMax { get; set; }
-    }
-
-    /// <summary>
-    /// Tells the frames that created, destroyed and re-texted nothing: the world's structure stayed as it was and
-    /// every label still holds the very text it held before the frame.
-    /// </summary>
-    private sealed class TextWatch(World world)
-    {
-        private readonly List<(Text Label, string Text)> _labels = [];
-        private long _structure = -1;
-
-        public bool Quiet(long structureBefore)
-        {
-            var quiet = structureBefore == world.StructureVersion && _structure == structureBefore;
-            for (var i = 0; quiet && i < _labels.Count; i++)
-            {
-                quiet = ReferenceEquals(_labels[i].Label.text, _labels[i].Text);
-            }
-
-            if (!quiet || _structure != world.StructureVersion)
-            {
-                Collect();
-            }
-
-            return quiet;
-        }
-
-        private void Collect()
-        {
-            _structure = world.StructureVersion;
-            _labels.Clear();
-            foreach (var go in world.AllObjects())
-            {
-                foreach (var c in go.Components)
-                {
-                    if (c is Text label)
-                    {
-                        _labels.Add((label, label.text));
-                    }
-                }
-            }
-        }
     }
 
     /// <summary>A running hash of where everyone is and how they fare, so two plays (or two builds) can be told apart.</summary>

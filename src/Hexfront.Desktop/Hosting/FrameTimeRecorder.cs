@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using Hexfront.Engine.Core;
+using Hexfront.Engine.Diagnostics;
 
 namespace Hexfront.Desktop.Hosting;
 
 /// <summary>
 /// Times the frames that were drawn and reports median and 95th percentile, leaving out the warm-up frames; it also
-/// counts the bytes each of those frames allocated on the loop's thread.
+/// counts the bytes each of those frames allocated on the loop's thread, and, told the world, those of the frames
+/// that created, destroyed and re-texted nothing (none is the aim).
 /// </summary>
 public sealed class FrameTimeRecorder(int warmUpFrames = 60)
 {
@@ -13,15 +16,27 @@ public sealed class FrameTimeRecorder(int warmUpFrames = 60)
     private long _last;
     private long _lastBytes;
     private int _seen;
+    private QuietFrameWatch? _quiet;
+    private int _quietFrames;
+    private long _quietBytes;
+    private long _quietBytesMax;
 
-    public void FrameEnded()
+    /// <param name="world">The world the frame ran, to tell its quiet frames; none leaves them uncounted.</param>
+    public void FrameEnded(World? world = null)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var quiet = world is not null && FrameWasQuiet(world);
         if (_last != 0 && ++_seen > warmUpFrames)
         {
             _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
             _bytes.Add(bytes - _lastBytes);
+            if (quiet)
+            {
+                _quietFrames++;
+                _quietBytes += bytes - _lastBytes;
+                _quietBytesMax = Math.Max(_quietBytesMax, bytes - _lastBytes);
+            }
         }
 
         _last = now;
@@ -31,21 +46,32 @@ public sealed class FrameTimeRecorder(int warmUpFrames = 60)
     }
 
     /// <summary>
-    /// The bytes the measured frames allocated: the mean, the median, and how many frames allocated nothing (a frame
-    /// that creates, destroys and re-texts nothing should be one of them).
+    /// The bytes the measured frames allocated: the mean, the median, how many frames allocated nothing, and the
+    /// frames that created, destroyed and re-texted nothing with the bytes they allocated (all and the most of one).
     /// </summary>
     public string AllocationReport()
     {
+        var quiet = FormattableString.Invariant($"quiet_frames={_quietFrames} quiet_bytes_total={_quietBytes} quiet_bytes_max={_quietBytesMax}");
         if (_bytes.Count == 0)
         {
-            return "bytes_per_frame_mean=0 bytes_per_frame_median=0 frames_without_allocation=0 frames=0";
+            return "bytes_per_frame_mean=0 bytes_per_frame_median=0 frames_without_allocation=0 frames=0 " + quiet;
         }
 
         var sorted = _bytes.ToArray();
         Array.Sort(sorted);
         var zero = sorted.Count(b => b == 0);
         return FormattableString.Invariant(
-            $"bytes_per_frame_mean={sorted.Average():0.0} bytes_per_frame_median={sorted[sorted.Length / 2]} frames_without_allocation={zero} frames={sorted.Length}");
+            $"bytes_per_frame_mean={sorted.Average():0.0} bytes_per_frame_median={sorted[sorted.Length / 2]} frames_without_allocation={zero} frames={sorted.Length} {quiet}");
+    }
+
+    private bool FrameWasQuiet(World world)
+    {
+        if (_quiet is null || !ReferenceEquals(_quiet.World, world))
+        {
+            _quiet = new QuietFrameWatch(world);
+        }
+
+        return _quiet.FrameWasQuiet();
     }
 
     public int Count => _milliseconds.Count;

@@ -14,7 +14,7 @@ public static class HeadlessLoop
         while (!world.Application.QuitRequested && (frames is null || count < frames))
         {
             world.Frame(Step);
-            timer?.FrameEnded();
+            timer?.FrameEnded(world);
             count++;
         }
 

@@ -14,7 +14,7 @@ namespace Hexfront.Desktop.Hosting;
 public static class StartupTimeline
 {
     private static readonly Lock Gate = new();
-    private static readonly List<(string Stage, long Ticks, int Thread, long Jitted, double JitMs)> Marks = new(16);
+    private static readonly List<(string Stage, long Ticks, int Thread, long Jitted, double JitMs)> Marks = new(24);
     private static readonly long ProcessStartTicks = ReadProcessStart();
     private static readonly int MainThread = Environment.CurrentManagedThreadId;
 

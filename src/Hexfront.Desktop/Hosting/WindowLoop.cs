@@ -169,6 +169,12 @@ public static class WindowLoop
             {
                 world.Frame(delta, render ??= () =>
                 {
+                    var first = count == 0;
+                    if (first)
+                    {
+                        StartupTimeline.Mark("first logic");
+                    }
+
                     BeginDrawing();
                     ClearBackground(UiStyle.Background);
                     if (options.PictureSheet)
@@ -180,8 +186,17 @@ public static class WindowLoop
                         UiRenderer.Prepare(world);
                         views.Prepare(world);
                         var worldShown = worldRenderer.Draw(world);
+                        if (first)
+                        {
+                            StartupTimeline.Mark("first world");
+                        }
+
                         ui.Draw(world, worldShown);
                         overlay.Draw(world);
+                        if (first)
+                        {
+                            StartupTimeline.Mark("first ui");
+                        }
                     }
                     if (last && options.Screenshot is not null)
                     {
@@ -203,7 +218,7 @@ public static class WindowLoop
                 world.Application.Quit();
             }
 
-            timer.FrameEnded();
+            timer.FrameEnded(options.FrameTimes ? world : null);
             if (!startupReported)
             {
                 startupReported = true;

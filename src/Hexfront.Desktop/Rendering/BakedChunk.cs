@@ -33,6 +33,9 @@ public sealed class BakedChunk(ChunkKey key, (Mesh Mesh, bool Faceted)[] meshes,
 
     public float ReachMax { get; init; }
 
+    /// <summary>The large level floors among the members (<see cref="FloorFace"/>), by member index.</summary>
+    public (int Member, FloorFace Face)[] Floors { get; init; } = [];
+
     /// <summary>Whether every member still stands as it was baked: same shape, same place, same layer, still static.</summary>
     public bool StillAsBaked()
     {

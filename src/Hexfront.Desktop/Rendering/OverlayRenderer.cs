@@ -12,8 +12,10 @@ public sealed class OverlayRenderer(TextDrawer text)
 {
     public void Draw(World world)
     {
-        foreach (var command in world.Gui.Commands)
+        var commands = world.Gui.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             text.DrawCentered(command.Text, new Rectangle(command.X, command.Y, command.Width, command.Height), command.FontSize, command.Color.ToRaylib());
         }
 
@@ -66,9 +68,10 @@ public sealed class OverlayRenderer(TextDrawer text)
 
     private static AdMediationSdk? FindSdk(World world)
     {
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.GetComponent<AdSdkPump>() is { Sdk: { } sdk })
+            if (roots[i].GetComponent<AdSdkPump>() is { Sdk: { } sdk })
             {
                 return sdk;
             }

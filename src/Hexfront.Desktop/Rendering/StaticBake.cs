@@ -183,6 +183,7 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
         var origins = new Vector3[members.Count];
         var reachMin = float.MaxValue;
         var reachMax = 0f;
+        var floors = new List<(int, FloorFace)>();
         for (var i = 0; i < members.Count; i++)
         {
             var shape = members[i];
@@ -198,6 +199,11 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             }
 
             builder.Add(mesh, model, shape.color.ToRaylib());
+            if (FloorFace.Of(shape.shape, model) is { } floor)
+            {
+                floors.Add((i, floor));
+            }
+
             var origin = Vector3.Transform(shape.offset, world);
             var reach = WorldRenderer.Reach(shape);
             origins[i] = origin;
@@ -231,6 +237,7 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             Radius = radius,
             ReachMin = reachMin,
             ReachMax = reachMax,
+            Floors = [.. floors],
         };
     }
 }

@@ -24,6 +24,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private (Color Top, Color Bottom)? _sky;
     private readonly List<(Matrix4x4 Model, UnitMesh Mesh, Color Color)> _transparent = [];
     private readonly List<(float DistanceSq, BakedChunk Chunk, ChunkView View)> _inView = [];
+    private readonly List<FloorFace> _floors = [];
 
     public WorldRenderer() => _bake = new StaticBake(_meshes);
 
@@ -107,6 +108,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         // Near things first: what they hide is then never shaded. The moving shapes (the weapon in hand, the figures
         // close by) go before the level's cells, and the cells from the nearest out.
         _bake.Refresh(lists);
+
+        // Room for every shape and puff of the world to be see-through at once (three parts to a capsule, six puffs
+        // to a particle effect), kept from the frame that made them.
+        _transparent.EnsureCapacity((3 * lists.ShapeRoom) + (6 * lists.ParticleRoom));
+        _inView.EnsureCapacity(_bake.Chunks.Count);
         var moving = _bake.Moving;
         for (var i = 0; i < moving.Count; i++)
         {
@@ -118,6 +124,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         GatherChunks(camera, quality, position, forward, far);
+        _floors.Clear();
         for (var i = 0; i < _inView.Count; i++)
         {
             var (_, chunk, shown) = _inView[i];
@@ -129,18 +136,29 @@ public sealed unsafe class WorldRenderer : IDisposable
                 }
 
                 ShapesDrawn += chunk.Members.Length;
+                foreach (var (_, face) in chunk.Floors)
+                {
+                    _floors.Add(face);
+                }
+
                 continue;
             }
 
-            foreach (var shape in chunk.Members)
+            var members = chunk.Members;
+            for (var m = 0; m < members.Length; m++)
             {
-                DrawShape(shape, position, forward, farSq);
+                if (DrawShape(members[m], position, forward, farSq))
+                {
+                    AddFloor(chunk, m);
+                }
             }
         }
 
         if (_sky is var (top, bottom))
         {
-            _backdrop.DrawBehind(top, bottom, GetRenderHeight());
+            var (width, height) = (GetRenderWidth(), GetRenderHeight());
+            var coveredFrom = SkyLine.CoveredFrom(position, forward, view.up, camera.fieldOfView, width, height, camera.nearClipPlane, camera.farClipPlane, _floors);
+            _backdrop.DrawBehind(top, bottom, height, coveredFrom);
         }
 
         Rlgl.EnableColorBlend();
@@ -161,6 +179,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         EndMode3D();
+    }
+
+    /// <summary>Notes member <paramref name="member"/> of the chunk as a floor drawn this frame, if it is one.</summary>
+    private void AddFloor(BakedChunk chunk, int member)
+    {
+        foreach (var (index, face) in chunk.Floors)
+        {
+            if (index == member)
+            {
+                _floors.Add(face);
+            }
+        }
     }
 
     /// <summary>The chunks in view, nearest first.</summary>
@@ -266,7 +296,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         return farthest * farthest <= farSq + (chunk.ReachMin * chunk.ReachMin * 4f) ? ChunkView.Whole : ChunkView.Partly;
     }
 
-    private void DrawShape(ShapeRenderer shape, Vector3 eye, Vector3 forward, float farSq)
+    /// <summary>Draws the shape unless it is out of view; true when it was drawn.</summary>
+    private bool DrawShape(ShapeRenderer shape, Vector3 eye, Vector3 forward, float farSq)
     {
         var world = shape.transform.localToWorldMatrix;
         var origin = Vector3.Transform(shape.offset, world);
@@ -276,28 +307,28 @@ public sealed unsafe class WorldRenderer : IDisposable
         var distanceSq = toShape.LengthSquared();
         if (distanceSq > farSq + (reach * reach * 4f))
         {
-            return;
+            return false;
         }
 
         // Out of view: behind the camera, or outside a cone a little wider than the view.
         var along = Vector3.Dot(toShape, forward);
         if (along < -reach)
         {
-            return;
+            return false;
         }
 
         var sideSq = distanceSq - (along * along);
         var allowed = (MathF.Max(along, 0f) * ViewConeTangent) + reach;
         if (sideSq > allowed * allowed)
         {
-            return;
+            return false;
         }
 
         var color = shape.color.ToRaylib();
         if (_meshes.TryModel(shape, world, out var mesh, out var model))
         {
             Queue(mesh, model, color);
-            return;
+            return true;
         }
 
         if (shape.shape == ShapeKind.Capsule)
@@ -306,7 +337,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             Queue(_meshes.Cylinder, body, color);
             Queue(_meshes.Sphere, top, color);
             Queue(_meshes.Sphere, bottom, color);
+            return true;
         }
+
+        return false;
     }
 
     private void DrawParticles(ParticleEffect p)

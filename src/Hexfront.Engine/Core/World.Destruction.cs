@@ -106,6 +106,11 @@ public sealed partial class World
                         Call(c, static x => x.OnDestroy());
                     }
 
+                    if (c.State != ComponentState.Destroyed)
+                    {
+                        ReleasePlaces(c);
+                    }
+
                     c.State = ComponentState.Destroyed;
                     c.MarkDestroyed();
                     if (c is Physics.Collider collider)
@@ -159,6 +164,7 @@ public sealed partial class World
             Call(c, static x => x.OnDestroy());
         }
 
+        ReleasePlaces(c);
         c.State = ComponentState.Destroyed;
         c.MarkDestroyed();
         if (c is Physics.Collider collider)

@@ -47,6 +47,7 @@ public sealed partial class World
         component.gameObject = go;
         component.Hooks = HookMasks.For(component.GetType());
         go.ComponentList.Add(component);
+        ReservePlaces(component);
         StructureChanged();
         if (component is Physics.Collider collider)
         {

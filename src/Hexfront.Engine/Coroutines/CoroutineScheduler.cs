@@ -259,6 +259,10 @@ internal sealed class CoroutineScheduler(World world, TimeState time)
     private int AddSlot()
     {
         _slots.Add(new Slot());
+
+        // A slot comes back to the free stack when its routine ends, perhaps on a frame that starts nothing.
+        _free.EnsureCapacity(_slots.Count);
+        _running.EnsureCapacity(_slots.Count);
         return _slots.Count - 1;
     }
 

@@ -16,6 +16,16 @@ internal sealed class CandidateList
 
     public void Clear() => Count = 0;
 
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > _orders.Length)
+        {
+            var size = Math.Max(capacity, _orders.Length * 2);
+            Array.Resize(ref _orders, size);
+            Array.Resize(ref _refs, size);
+        }
+    }
+
     public void Add(long order, int reference)
     {
         if (Count == _orders.Length)

@@ -9,9 +9,11 @@ namespace Hexfront.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Component
 {
-    private readonly List<Collider> _nearby = [];
-    private readonly HashSet<Collider> _touching = [];
-    private readonly HashSet<Collider> _touchedNow = [];
+    private const int TouchingRoom = 4;
+
+    // Room for a few shapes touched at once, made with the controller rather than on its first bump.
+    private readonly HashSet<Collider> _touching = new(TouchingRoom);
+    private readonly HashSet<Collider> _touchedNow = new(TouchingRoom);
 
     public float radius { get; set; } = 0.4f;
 
@@ -41,15 +43,16 @@ public sealed class CharacterController : Component
         var reach = new Bounds(
             new Vector3(MathF.Min(pos.X, start.X) - radius - 0.5f, lowest, MathF.Min(pos.Z, start.Z) - radius - 0.5f),
             new Vector3(MathF.Max(pos.X, start.X) + radius + 0.5f, highest, MathF.Max(pos.Z, start.Z) + radius + 0.5f));
-        world.Physics.GatherSolids(reach, transform, _nearby);
+        var nearby = world.Physics.NearbyScratch;
+        world.Physics.GatherSolids(reach, transform, nearby);
 
         for (var iteration = 0; iteration < 3; iteration++)
         {
             var moved = false;
-            for (var i = 0; i < _nearby.Count; i++)
+            for (var i = 0; i < nearby.Count; i++)
             {
                 var before = flags;
-                if (Resolve(_nearby[i], ref pos, motion, ref flags))
+                if (Resolve(nearby[i], ref pos, motion, ref flags))
                 {
                     moved = true;
                 }
@@ -57,7 +60,7 @@ public sealed class CharacterController : Component
                 // Bumping into something (not just standing on it) is a collision the other object hears about.
                 if (((flags & ~before) & (CollisionFlags.Sides | CollisionFlags.Above)) != 0)
                 {
-                    _touchedNow.Add(_nearby[i]);
+                    _touchedNow.Add(nearby[i]);
                 }
             }
 

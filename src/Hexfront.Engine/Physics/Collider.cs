@@ -8,9 +8,16 @@ public abstract class Collider : Component
 {
     private static int _nextId;
 
-    protected Collider() => Id = Interlocked.Increment(ref _nextId);
+    protected Collider()
+    {
+        Id = Interlocked.Increment(ref _nextId);
+        Report = new Collision(this, Vector3.Zero, Vector3.Zero);
+    }
 
     internal int Id { get; }
+
+    /// <summary>The report of a contact with this shape, made with it and filled in for each contact.</summary>
+    internal Collision Report { get; }
 
     // Where the physics world keeps this shape (see PhysicsWorld.BroadPhase.cs): the order it joined the enabled
     // shapes in, whether it is one of them, its slot in the static grid, its place in the moving list, whether a

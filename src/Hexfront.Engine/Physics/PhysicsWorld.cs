@@ -42,9 +42,17 @@ public sealed partial class PhysicsWorld(World world)
         }
     }
 
-    internal void Add(Collider c) => _colliders.Add(c);
+    internal void Add(Collider c)
+    {
+        _colliders.Add(c);
+        ReserveFor3DShapes();
+    }
 
-    internal void Add(Collider2D c) => _colliders2D.Add(c);
+    internal void Add(Collider2D c)
+    {
+        _colliders2D.Add(c);
+        ReserveFor2DShapes();
+    }
 
     internal void Add(Rigidbody body) => _rigidbodies.Add(body);
 

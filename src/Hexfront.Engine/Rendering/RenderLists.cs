@@ -16,6 +16,12 @@ public sealed class RenderLists
     /// <summary>Changes whenever a shape joins or leaves <see cref="Shapes"/>: what is derived from the list refreshes on it.</summary>
     public long ShapesVersion { get; private set; }
 
+    /// <summary>How many shapes the world holds, shown or not: what a renderer's own lists of shapes keep room for.</summary>
+    public int ShapeRoom => _shapes.Live;
+
+    /// <summary>How many particle puffs the world holds, shown or not.</summary>
+    public int ParticleRoom => _particles.Live;
+
     /// <summary>The enabled shapes on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes.Compacted();
 
@@ -24,6 +30,23 @@ public sealed class RenderLists
 
     /// <summary>The enabled lights on active objects.</summary>
     public IReadOnlyList<Light> Lights => _lights.Compacted();
+
+    /// <summary>A shape, puff or light is made (+1) or destroyed (-1): its list keeps room for every live one.</summary>
+    internal void Reserve(Hexfront.Engine.Core.Component c, int change)
+    {
+        switch (c)
+        {
+            case ShapeRenderer:
+                _shapes.Reserve(change);
+                break;
+            case ParticleEffect:
+                _particles.Reserve(change);
+                break;
+            case Light:
+                _lights.Reserve(change);
+                break;
+        }
+    }
 
     internal void Enabled(ShapeRenderer shape)
     {

@@ -2,12 +2,30 @@ using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.Rendering;
 
-/// <summary>A list whose members know their place, so leaving costs no search; the holes close, in order, on the next read.</summary>
+/// <summary>
+/// A list whose members know their place, so leaving costs no search; the holes close, in order, on the next read,
+/// or when a member joins a list that is full of holes (nothing reads the lists without a window). The lists keep
+/// room for every live component of the kind, so joining never grows them.
+/// </summary>
 internal sealed class RenderSlots<T> where T : Component, IRenderSlot
 {
     private readonly List<T?> _items = [];
     private readonly List<T> _view = [];
+    private int _live;
     private bool _holes;
+
+    /// <summary>The live components of the kind, enabled or not.</summary>
+    public int Live => _live;
+
+    public void Reserve(int change)
+    {
+        _live += change;
+        if (change > 0)
+        {
+            _items.EnsureCapacity(_live);
+            _view.EnsureCapacity(_live);
+        }
+    }
 
     public bool Add(T item)
     {
@@ -16,9 +34,18 @@ internal sealed class RenderSlots<T> where T : Component, IRenderSlot
             return false;
         }
 
+        if (_holes && _items.Count == _items.Capacity)
+        {
+            Compacted();
+        }
+
         item.RenderSlot = _items.Count;
         _items.Add(item);
-        _view.Add(item);
+        if (!_holes)
+        {
+            _view.Add(item);
+        }
+
         return true;
     }
 

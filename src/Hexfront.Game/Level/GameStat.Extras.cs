@@ -15,6 +15,9 @@ public sealed partial class GameStat
 {
     public const float HeadShotSeconds = 2f;
 
+    // A wait holds no state of its own, so one serves every headshot.
+    private static readonly WaitForSecondsRealtime HeadShotWait = new(HeadShotSeconds);
+
     /// <summary>Weapons 6 to 9 can be lent for one level.</summary>
     public const int FirstLendableWeapon = 6;
     public const int LastLendableWeapon = 9;
@@ -129,7 +132,7 @@ public sealed partial class GameStat
 
     private IEnumerator HideHeadShot()
     {
-        yield return new WaitForSecondsRealtime(HeadShotSeconds);
+        yield return HeadShotWait;
         Show(headShotImage, false);
     }
 

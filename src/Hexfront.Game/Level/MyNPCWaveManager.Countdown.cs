@@ -30,7 +30,9 @@ public sealed partial class MyNPCWaveManager
             return;
         }
 
-        if (gameplayTimeText != null && _timeShown.Changed(Rounded(min), Rounded(sec)))
+        // Compared as shown (seconds that round to a full minute read as the next minute), so the minute's turn, which
+        // reads the same, makes no new text.
+        if (gameplayTimeText != null && _timeShown.Changed(ShownMinutes(min, sec), ShownSeconds(sec)))
         {
             gameplayTimeText.text = CountdownText(min, sec);
         }
@@ -69,14 +71,8 @@ public sealed partial class MyNPCWaveManager
     /// </summary>
     public static string CountdownText(float minutes, float seconds)
     {
-        var m = Rounded(minutes);
-        var s = Rounded(seconds);
-        if (s >= 60)
-        {
-            m += s / 60;
-            s %= 60;
-        }
-
+        var m = ShownMinutes(minutes, seconds);
+        var s = ShownSeconds(seconds);
         return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
     }
 
@@ -89,5 +85,17 @@ public sealed partial class MyNPCWaveManager
 
     // The rounding of the "00" pattern, so the label is rebuilt exactly when its text would change.
     private static int Rounded(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
+
+    private static int ShownMinutes(float minutes, float seconds)
+    {
+        var s = Rounded(seconds);
+        return Rounded(minutes) + (s >= 60 ? s / 60 : 0);
+    }
+
+    private static int ShownSeconds(float seconds)
+    {
+        var s = Rounded(seconds);
+        return s >= 60 ? s % 60 : s;
+    }
 
 }

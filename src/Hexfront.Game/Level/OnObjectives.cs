@@ -19,6 +19,10 @@ public sealed class OnObjectives : Component
     public const string GoodLuckClip = "iSR-Good_Luck";
     public const string GoGoGoClip = "iSR-Go_Go_Go";
 
+    // A wait holds no state of its own, so one serves every run of the routine (a frame that only waits allocates nothing).
+    private static readonly WaitForSeconds FirstLineDelay = new(FirstLineDelaySeconds);
+    private static readonly WaitForSeconds SecondLineDelay = new(SecondLineDelaySeconds);
+
     public GameObject? ObjectivePanel;
 
     /// <summary>Found in the scene at start.</summary>
@@ -94,9 +98,9 @@ public sealed class OnObjectives : Component
 
     public IEnumerator PlayStartSFX()
     {
-        yield return new WaitForSeconds(FirstLineDelaySeconds);
+        yield return FirstLineDelay;
         PlaySound(GoodLuckClip);
-        yield return new WaitForSeconds(SecondLineDelaySeconds);
+        yield return SecondLineDelay;
         PlaySound(GoGoGoClip);
     }
 

@@ -23,7 +23,8 @@ public sealed partial class NpcAI
     private const float ReactionSeconds = 0.35f;
 
     // The player's side, which enemies look for besides the player (the enemies themselves are in the registry).
-    private static readonly List<NpcAI> PlayerSide = [];
+    // Room for a squad of allies from the start, so an ally joining grows nothing.
+    private static readonly List<NpcAI> PlayerSide = new(16);
 
     private FpsPlayer? _targetPlayer;
     private NpcAI? _targetNpc;
@@ -34,6 +35,9 @@ public sealed partial class NpcAI
     private float _flinch;
     private bool _catchingUp;
     private AudioSource? _voice;
+
+    // The registry that keeps room for this NPC in its list.
+    private NpcRegistry? _roomIn;
 
     static NpcAI() => ProcessState.Register(ResetShared);
 
@@ -96,9 +100,17 @@ public sealed partial class NpcAI
         enabled = false;
     }
 
+    protected override void Awake()
+    {
+        _roomIn = NpcRegistry.Current;
+        _roomIn?.Reserve(1);
+    }
+
     protected override void OnDestroy()
     {
         PlayerSide.Remove(this);
+        _roomIn?.Reserve(-1);
+        _roomIn = null;
 
         // Removed without dying (a scene being unloaded, a wave thrown away): it just stops being counted.
         if (registered && registry != null)

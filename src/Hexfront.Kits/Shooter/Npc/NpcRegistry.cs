@@ -11,6 +11,7 @@ public sealed class NpcRegistry : Component
     private static readonly SingleInstance<NpcRegistry> Slot = new(SingleInstanceRule.LastWins);
 
     private readonly List<NpcAI> _npcs = [];
+    private int _room;
 
     public static NpcRegistry? Current => Slot.Live;
 
@@ -36,6 +37,19 @@ public sealed class NpcRegistry : Component
 
         Removed?.Invoke(npc);
         return true;
+    }
+
+    /// <summary>
+    /// An NPC of the scene woke (+1) or went (-1): the list keeps room for every one, from the frame that made it,
+    /// so the registration at its first update grows nothing.
+    /// </summary>
+    internal void Reserve(int change)
+    {
+        _room += change;
+        if (change > 0)
+        {
+            _npcs.EnsureCapacity(_room);
+        }
     }
 
     /// <summary>Drops an NPC that is removed without dying; no <see cref="Removed"/> for it.</summary>

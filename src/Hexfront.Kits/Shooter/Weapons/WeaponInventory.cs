@@ -16,6 +16,9 @@ public sealed partial class WeaponInventory : Component
 {
     public const float SwitchSeconds = 0.25f;
 
+    // A wait holds no state of its own, so one serves every switch.
+    private static readonly WaitForSeconds SwitchWait = new(SwitchSeconds);
+
     static WeaponInventory() => ProcessState.Register(() => PlayersOwnWeapon = 0);
 
     /// <summary>The player's own gun, remembered while no weapon is on loan.</summary>
@@ -124,7 +127,7 @@ public sealed partial class WeaponInventory : Component
             currentWeapon.gameObject.SetActive(false);
         }
 
-        yield return new WaitForSeconds(SwitchSeconds);
+        yield return SwitchWait;
         _switchTarget = null;
         isSwitching = false;
         _switch = Coroutine.None;
