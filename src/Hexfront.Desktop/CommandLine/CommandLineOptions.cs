@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>In the window, the game's clock advances 1/60 s per drawn frame however long the frame took, as the headless loop's does.</summary>
+    public bool FixedStep { get; init; }
+
     public bool FrameTimes { get; init; }
 
     public bool StartupTime { get; init; }

@@ -22,6 +22,8 @@ public static class CommandLineParser
           --frames N         run N frames, then quit cleanly (the profile is written)
           --screenshot PATH  with --frames: save the last frame as a PNG picture at PATH
           --headless         run the same game loop without a window, in fixed 1/60 s steps, as fast as the CPU allows
+          --fixed-step       in the window: the game's clock advances 1/60 s per drawn frame, however long it took (a run
+                             left unheld, as --frames and --monkey are, then plays faster than real time)
           --frame-times      at exit print: median_ms=X p95_ms=Y frames=N over the frames run, the first 60 left out
                              (with --headless: the time each frame took to compute, nothing being drawn)
           --startup-time     print startup_ms=X: the time from process start to the first drawn frame
@@ -110,6 +112,9 @@ public static class CommandLineParser
                     break;
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--fixed-step":
+                    o = o with { FixedStep = true };
                     break;
                 case "--frame-times":
                     o = o with { FrameTimes = true };

@@ -121,6 +121,7 @@ public sealed class DesktopGame : IDisposable
         PlayerPrefs.SetBackend(new MemoryPreferencesBackend());
         EngineLog.RemoveSink(_fileLog);
         EngineLog.RemoveSink(_console);
+        _console.Flush();
         _fileLog.Dispose();
         World.ClearCurrent();
     }

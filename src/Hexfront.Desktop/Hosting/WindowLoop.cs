@@ -163,7 +163,8 @@ public static class WindowLoop
             }
 
             input.Poll(world.Input, world.Screen.CursorLocked && world.Application.isFocused, world.Application.isFocused);
-            var delta = count == 0 ? 0f : GetFrameTime();
+            // A fixed step makes a drawn frame a sixtieth of a second of play, as a headless frame is, whatever it took.
+            var delta = count == 0 ? 0f : options.FixedStep ? HeadlessLoop.Step : GetFrameTime();
             Exception? escaped = null;
             try
             {

@@ -45,7 +45,7 @@ public sealed partial class World
     private void RunInputPhase()
     {
         // A bot's hand lands after the host's polling, so the devices do not undo it.
-        Input.Synthetic.Apply(Input, Screen, Application);
+        Input.Synthetic.Apply(Input, Screen, Application, Time.UnscaledTimeAsDouble);
         Ui.Process(Input);
         _feeding = true;
         try

@@ -89,6 +89,22 @@ public sealed class InputState
     /// <summary>The device reports a key held or up; setting it down and up again before the frame is a quick press.</summary>
     public void SetKey(KeyCode key, bool down) => Set(_keys, _keysDown, _keysUp, _keysStale, (int)key, down);
 
+    /// <summary>
+    /// A hand that held the key down in the last frame holds it on: a device poll in between that saw the key up lets
+    /// nothing go and presses nothing again; a key the game let go meanwhile (a focus loss, a pause, a scene load)
+    /// stays up, as a device's would.
+    /// </summary>
+    public void HoldKeyOn(KeyCode key) => HoldOn(_keys, _keysUp, (int)key);
+
+    /// <summary>The same for a mouse button (0 left, 1 right, 2 middle).</summary>
+    public void HoldMouseButtonOn(int button)
+    {
+        if (button is >= 0 and < 3)
+        {
+            HoldOn(_mouse, _mouseUp, button);
+        }
+    }
+
     public void SetMouseButton(int button, bool down)
     {
         if (button is >= 0 and < 3)
@@ -293,6 +309,16 @@ public sealed class InputState
                 up[i] = true;
                 stale[i] = true;
             }
+        }
+    }
+
+    private static void HoldOn(bool[] held, bool[] up, int i)
+    {
+        if (!held[i] && up[i])
+        {
+            // The poll before this frame saw the idle device: the release it wrote is undone.
+            up[i] = false;
+            held[i] = true;
         }
     }
 

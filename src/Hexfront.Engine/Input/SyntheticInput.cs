@@ -7,12 +7,16 @@ namespace Hexfront.Engine.Input;
 /// A hand that is not a device (a bot, the monkey): clicks, drags, pointer moves, wheel turns, key taps and holds, typed text,
 /// window resizes and focus changes asked for by code, played into the input of the coming frames at the start of
 /// their input phase, after the host has polled the devices, so the event system and the focus see them exactly
-/// as they see a mouse and a keyboard. A click is the button pressed at the point in one frame and let go there in
-/// the next; a key is a quick tap within one frame (with a modifier held down over it and let go in the next frame);
-/// a held key stays down for its frames; a drag presses, moves and lets go over three frames. A resize is the
-/// window's new size (a window host resizes its real window to <see cref="WindowSizeWanted"/>), a focus change
-/// takes the focus away for some frames and gives it back, as the window host does. One gesture at a time: a new
-/// one is refused while another is under way.
+/// as they see a mouse and a keyboard. A gesture's steps keep their pace by the world's unscaled clock, however fast
+/// the frames come: step k plays in the first frame k times <see cref="StepSeconds"/> after the gesture was asked for
+/// (on frames of that length, the first in the next frame and one a frame after it). A click is the button pressed
+/// at the point and let go there a step later; a key is a quick tap within one frame (with a modifier held
+/// down over it and let go a step later); a held key stays down for its seconds; a drag presses, moves and lets go,
+/// a step apart. A resize is the window's new size (a window host resizes its real window to
+/// <see cref="WindowSizeWanted"/>), a focus change takes the focus away for some seconds and gives it back, as the
+/// window host does. What the hand holds down stays down between its steps: a host's poll of the idle devices in
+/// between lets nothing go and presses nothing again. One gesture at a time: a new one is refused while another is
+/// under way.
 /// </summary>
 public sealed class SyntheticInput
 {
@@ -23,7 +27,10 @@ public sealed class SyntheticInput
     private float _scroll;
     private KeyCode _key;
     private KeyCode _modifier;
-    private int _frames;
+    private double _seconds;
+    private double _askedAt;
+    private int _step;
+    private double _now;
     private (int Width, int Height) _size;
     private string _typed = string.Empty;
 
@@ -46,11 +53,17 @@ public sealed class SyntheticInput
         Type,
     }
 
+    /// <summary>The time between two steps of a gesture: a frame at sixty frames a second.</summary>
+    public const double StepSeconds = 1.0 / 60.0;
+
+    // A step falls due this close to its time all the same: the clock is a sum of frame times, the due time a product.
+    private const double Tolerance = 1e-6;
+
     /// <summary>A gesture is waiting for its frame or under way.</summary>
     public bool Busy => _gesture != Gesture.None;
 
-    /// <summary>The focus is held away (a focus change under way): a window host keeps its focus off meanwhile.</summary>
-    public bool FocusAway => _gesture == Gesture.FocusAway;
+    /// <summary>The focus is held away (a focus change begun and not yet over): a window host keeps its focus off meanwhile.</summary>
+    public bool FocusAway => _gesture == Gesture.FocusAway && _step > 0;
 
     /// <summary>A resize asked for and not yet taken by a window host (<see cref="TakeWindowSize"/>).</summary>
     public (int Width, int Height)? WindowSizeWanted { get; private set; }
@@ -119,8 +132,12 @@ public sealed class SyntheticInput
         return true;
     }
 
-    /// <summary>Holds a key down for <paramref name="frames"/> frames (at least one), then lets it go.</summary>
-    public bool Hold(KeyCode key, int frames)
+    /// <summary>
+    /// Holds a key down from its first step on and lets it go in the first frame <paramref name="seconds"/> of unscaled
+    /// time after it was asked for (on 1/60 s frames, down in <c>seconds * 60</c> frames, let go in the last of them);
+    /// a step or less is a tap.
+    /// </summary>
+    public bool Hold(KeyCode key, double seconds)
     {
         if (!Begin(Gesture.Hold))
         {
@@ -128,7 +145,7 @@ public sealed class SyntheticInput
         }
 
         _key = key;
-        _frames = Math.Max(1, frames);
+        _seconds = Finite(seconds);
         return true;
     }
 
@@ -170,15 +187,19 @@ public sealed class SyntheticInput
         return true;
     }
 
-    /// <summary>The window loses the focus for <paramref name="frames"/> frames (at least one), then has it again.</summary>
-    public bool LoseFocus(int frames)
+    /// <summary>
+    /// The window loses the focus from the gesture's first step on and has it again in the first frame
+    /// <paramref name="seconds"/> of unscaled time after it was asked for (on 1/60 s frames, away for
+    /// <c>seconds * 60 - 1</c> frames; a step or less, not at all).
+    /// </summary>
+    public bool LoseFocus(double seconds)
     {
         if (!Begin(Gesture.FocusAway))
         {
             return false;
         }
 
-        _frames = Math.Max(1, frames);
+        _seconds = Finite(seconds);
         return true;
     }
 
@@ -190,13 +211,30 @@ public sealed class SyntheticInput
         return wanted;
     }
 
-    /// <summary>Plays this frame's part of the gesture into the input; the world calls it as its input phase opens.</summary>
-    public void Apply(InputState input) => Apply(input, null, null);
-
-    /// <summary>Plays this frame's part of the gesture into the input, the screen and the application (focus).</summary>
-    public void Apply(InputState input, ScreenState? screen, ApplicationState? application)
+    /// <summary>
+    /// Plays this frame's part of the gesture into the input, the screen and the application (focus); the world calls it
+    /// as its input phase opens, <paramref name="now"/> being the frame's unscaled time.
+    /// </summary>
+    public void Apply(InputState input, ScreenState? screen, ApplicationState? application, double now)
     {
         ArgumentNullException.ThrowIfNull(input);
+        _now = now;
+        if (_gesture == Gesture.None)
+        {
+            return;
+        }
+
+        if (!Due(now))
+        {
+            if (_step > 0)
+            {
+                HoldOn(input, application);
+            }
+
+            return;
+        }
+
+        _step++;
         switch (_gesture)
         {
             case Gesture.Click:
@@ -230,11 +268,19 @@ public sealed class SyntheticInput
                 _gesture = Gesture.None;
                 break;
             case Gesture.Hold:
-                input.SetKey(_key, true);
-                if (--_frames <= 0)
+                if (_step == 1)
+                {
+                    input.SetKey(_key, true);
+                }
+
+                if (Over(now))
                 {
                     input.SetKey(_key, false);
                     _gesture = Gesture.None;
+                }
+                else
+                {
+                    HoldOn(input, application);
                 }
 
                 break;
@@ -249,7 +295,7 @@ public sealed class SyntheticInput
                 break;
             case Gesture.DragMove:
                 Point(input, _to, moves: true);
-                input.SetMouseButton(0, true);
+                input.HoldMouseButtonOn(0);
                 _gesture = Gesture.DragRelease;
                 break;
             case Gesture.DragRelease:
@@ -278,16 +324,14 @@ public sealed class SyntheticInput
                 _gesture = Gesture.None;
                 break;
             case Gesture.FocusAway:
-                if (--_frames <= 0)
+                if (Over(now))
                 {
                     application?.SetFocus(true);
                     _gesture = Gesture.None;
                 }
                 else
                 {
-                    // As the window host does while it is not in front: everything held is let go.
-                    application?.SetFocus(false);
-                    input.ReleaseAll();
+                    HoldOn(input, application);
                 }
 
                 break;
@@ -295,6 +339,59 @@ public sealed class SyntheticInput
                 break;
         }
     }
+
+    /// <summary>
+    /// Whether the gesture's next step is due: step k in the first frame k steps of time after the gesture was asked for
+    /// (on frames a step long, the first in the next frame and one a frame after it); a held key and a lost focus, once
+    /// begun, look at their clock in every frame.
+    /// </summary>
+    private bool Due(double now)
+    {
+        if (_step > 0 && _gesture is (Gesture.Hold or Gesture.FocusAway))
+        {
+            return true;
+        }
+
+        return now + Tolerance >= _askedAt + ((_step + 1) * StepSeconds);
+    }
+
+    /// <summary>The time of a held key or a lost focus has run out.</summary>
+    private bool Over(double now) => now + Tolerance >= _askedAt + _seconds;
+
+    /// <summary>Between two steps, what the hand holds stays as it is, whatever the host's poll of the idle devices wrote.</summary>
+    private void HoldOn(InputState input, ApplicationState? application)
+    {
+        switch (_gesture)
+        {
+            case Gesture.Release:
+                Point(input, _point);
+                input.HoldMouseButtonOn(_button);
+                break;
+            case Gesture.ModifierRelease:
+                input.HoldKeyOn(_modifier);
+                break;
+            case Gesture.Hold:
+                input.HoldKeyOn(_key);
+                break;
+            case Gesture.DragMove:
+                Point(input, _point);
+                input.HoldMouseButtonOn(0);
+                break;
+            case Gesture.DragRelease:
+                Point(input, _to);
+                input.HoldMouseButtonOn(0);
+                break;
+            case Gesture.FocusAway:
+                // As the window host does while it is not in front: everything held is let go.
+                application?.SetFocus(false);
+                input.ReleaseAll();
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static double Finite(double seconds) => double.IsFinite(seconds) ? Math.Max(0.0, seconds) : 0.0;
 
     private bool Begin(Gesture gesture)
     {
@@ -304,6 +401,8 @@ public sealed class SyntheticInput
         }
 
         _gesture = gesture;
+        _askedAt = _now;
+        _step = 0;
         return true;
     }
 

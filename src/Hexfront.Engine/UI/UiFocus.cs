@@ -81,6 +81,23 @@ public sealed class UiFocus
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="selectable"/> is the <see cref="DefaultFocus"/> of a screen shown now: the widget its keys
+    /// start on (its way on, or the safe answer of a question).
+    /// </summary>
+    public bool IsScreenDefault(Selectable selectable)
+    {
+        foreach (var d in _defaults)
+        {
+            if (ReferenceEquals(d.selectable, selectable) && d.isActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A widget acted on a key itself (a text field typed into): the keys are in charge and the ring shows.</summary>
     internal void KeysInCharge() => PointerInCharge = false;
 

@@ -58,6 +58,12 @@ public sealed class Monkey(int seed)
         ArgumentNullException.ThrowIfNull(world);
         var scene = world.ActiveScene.name ?? "";
         _sceneFrames[scene] = _sceneFrames.GetValueOrDefault(scene) + 1;
+        if (escaped is null && world.Application.QuitRequested)
+        {
+            // The gesture just played quit the game (a broken frame's new start is no way out the hand took).
+            Hand.GameQuit();
+        }
+
         var before = Watch.Violations;
         Watch.AfterFrame(world, escaped);
         if (before == 0 && Watch.Violations > 0)

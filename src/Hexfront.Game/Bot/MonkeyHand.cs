@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Input;
@@ -14,11 +15,14 @@ namespace Hexfront.Game.Bot;
 /// widgets that can be clicked where they are shown (a covered or disabled one is never picked; an advert's close
 /// button is one while the advert shows); otherwise a random point, a key (the menu keys, the game's keys, Escape,
 /// F11, Alt+Enter, letters and digits), a held key, typed text, pointer motion, the wheel, a drag, a new window size
-/// or a lost focus. Its random source is its own: the game's stays as a run without the monkey would draw it.
-/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>, a gesture holding it for a beat
-/// for each frame it plays over: the headless host's fixed frames are one beat each, so there it takes a turn every
-/// frame, and a window running unheld at hundreds of frames a second plays its gestures as often per second of play
-/// (a splash that waits its seconds gets as few of them).
+/// or a lost focus. The widget a screen's keys start on (its way on, or the safe answer of a question) is likelier
+/// than the rest, and one whose click has quit the game is seldom clicked again, so the hand gets through the pages
+/// into the levels as a player does; while the screen waits on its own (the splash, a video) it mostly waits too.
+/// Its random source is its own: the game's stays as a run without the monkey would draw it.
+/// It keeps its pace by the world's unscaled clock, one turn per <see cref="Beat"/>, and its gestures keep theirs on
+/// the same clock (a step a beat, a held key or a lost focus its seconds): the headless host's fixed frames are one
+/// beat each, so there it takes a turn every frame, and a window running unheld at hundreds of frames a second plays
+/// the same gestures, as long, as often per second of play (a splash that waits its seconds gets as few of them).
 /// </summary>
 public sealed class MonkeyHand
 {
@@ -46,6 +50,9 @@ public sealed class MonkeyHand
     private readonly HashSet<Selectable> _seen = [];
     private readonly Dictionary<string, int> _clicks = new(StringComparer.Ordinal);
     private readonly Dictionary<Selectable, string> _paths = [];
+    private readonly HashSet<string> _waysOut = new(StringComparer.Ordinal);
+    private string? _lastClicked;
+    private bool _gathered;
     private int _pause;
     private int _enterRun;
     private World? _world;
@@ -53,6 +60,25 @@ public sealed class MonkeyHand
 
     /// <summary>The hand's pace: at most one turn per this much unscaled game time (and one per frame), the length of a headless frame.</summary>
     public const float Beat = 1f / 60f;
+
+    /// <summary>
+    /// The share of its turns the hand takes while the screen waits on its own (nothing to click, the view not
+    /// captured): the splash and the loading screen that open every game, a rewarded video playing. The rest pass:
+    /// a gesture or two a second instead of a dozen.
+    /// </summary>
+    public const float WaitingTurnShare = 0.03f;
+
+    /// <summary>
+    /// How much likelier any other widget is than one whose click has quit the game before: the way out keeps a small
+    /// share (the quit and the new start stay in every long run), and no longer ends half the games it is shown in.
+    /// </summary>
+    public const float WayOutWeight = 0.05f;
+
+    /// <summary>
+    /// How much likelier a screen's default widget is than the others (the one its keys start on: the way on of a
+    /// page, the safe answer of a question), so the hand goes deeper through wide pages, as a player does.
+    /// </summary>
+    public const float ScreenDefaultWeight = 8f;
 
     /// <param name="seed">Seeds the hand's own random source: the same seed on the same start plays the same gestures.</param>
     public MonkeyHand(int seed) => _random.InitState(seed);
@@ -62,6 +88,18 @@ public sealed class MonkeyHand
 
     /// <summary>What the last gesture was, for the report of a violation.</summary>
     public string LastGesture { get; private set; } = "none";
+
+    /// <summary>The widgets whose click quit the game, by their place in the scene.</summary>
+    public IReadOnlyCollection<string> WaysOut => _waysOut;
+
+    /// <summary>The game has just quit on a frame the hand played into: a widget it had just clicked is a way out from now on.</summary>
+    public void GameQuit()
+    {
+        if (_lastClicked is { } path)
+        {
+            _waysOut.Add(path);
+        }
+    }
 
     /// <summary>Plays the next gesture into the world's input when the hand is free; <paramref name="ads"/> shows where an advert's close button is.</summary>
     public void Step(World world, AdMediationSdk? ads = null)
@@ -77,9 +115,7 @@ public sealed class MonkeyHand
 
         if (hand.Busy)
         {
-            // Each frame a gesture plays over holds the hand for a beat, as it does on fixed frames: in a fast window a
-            // held key or a lost focus leaves the game as long to answer before the next gesture.
-            _nextBeat += Beat;
+            // A gesture keeps its own time on the same clock (a step a beat, a held key its seconds): the hand waits it out.
             return;
         }
 
@@ -94,6 +130,15 @@ public sealed class MonkeyHand
             return;
         }
 
+        _gathered = false;
+        if (Waiting(world, ads) && _random.value >= WaitingTurnShare)
+        {
+            // Nothing to click and no view to turn (the splash, the loading screen, a video that cannot be cut short):
+            // the hand mostly waits, as a person does, and pokes at the screen now and then.
+            return;
+        }
+
+        _lastClicked = null;
         if (Pick(world, hand, ads))
         {
             Events++;
@@ -161,9 +206,9 @@ public sealed class MonkeyHand
         if (roll < 0.87f)
         {
             var key = GameKeys[_random.Range(0, GameKeys.Length)];
-            var frames = _random.Range(1, 40);
-            LastGesture = $"hold {key} for {frames} frames";
-            return hand.Hold(key, frames);
+            var beats = _random.Range(1, 40);
+            LastGesture = string.Create(CultureInfo.InvariantCulture, $"hold {key} for {beats * Beat:0.000} s");
+            return hand.Hold(key, beats * (double)Beat);
         }
 
         if (roll < 0.92f)
@@ -196,8 +241,8 @@ public sealed class MonkeyHand
         }
 
         var away = _random.Range(1, 30);
-        LastGesture = $"focus away for {away} frames";
-        return hand.LoseFocus(away);
+        LastGesture = string.Create(CultureInfo.InvariantCulture, $"focus away for {away * Beat:0.000} s");
+        return hand.LoseFocus(away * (double)Beat);
     }
 
     private bool TapKey(SyntheticInput hand)
@@ -263,7 +308,11 @@ public sealed class MonkeyHand
             return hand.Click(new Vector2(x + (w / 2), y + (h / 2)));
         }
 
-        Gather(world);
+        if (!_gathered)
+        {
+            Gather(world);
+        }
+
         if (_candidates.Count == 0)
         {
             var point = RandomPoint(screen);
@@ -271,10 +320,11 @@ public sealed class MonkeyHand
             return hand.Click(point);
         }
 
-        var target = _random.value < 0.5f ? _candidates[_random.Range(0, _candidates.Count)] : LeastClicked();
-        _clicks[PathOf(target)] = _clicks.GetValueOrDefault(PathOf(target)) + 1;
-        var rect = UiSystem.RectOf(target);
+        var target = Choose(leastClicked: _random.value >= 0.5f);
         var path = PathOf(target);
+        _clicks[path] = _clicks.GetValueOrDefault(path) + 1;
+        _lastClicked = path;
+        var rect = UiSystem.RectOf(target);
         if (target is Slider && _random.value < 0.7f)
         {
             var to = new Vector2(_random.Range(rect.x, rect.xMax), rect.center.Y);
@@ -287,22 +337,22 @@ public sealed class MonkeyHand
     }
 
     /// <summary>
-    /// One of the widgets shown, those clicked less so far (by their place in the scene, over every game of the run)
-    /// more likely: pages and boxes seen less get their turn, and the way out (the exit box's Quit) does not win
-    /// over the way in on every new start.
+    /// One of the widgets shown: any of them alike, or (<paramref name="leastClicked"/>) those clicked less so far (by
+    /// their place in the scene, over every game of the run) more likely, so that pages and boxes seen less get their
+    /// turn; a known way out (<see cref="WaysOut"/>) either way at <see cref="WayOutWeight"/> of the weight.
     /// </summary>
-    private Selectable LeastClicked()
+    private Selectable Choose(bool leastClicked)
     {
         var total = 0f;
         foreach (var c in _candidates)
         {
-            total += 1f / (1 + _clicks.GetValueOrDefault(PathOf(c)));
+            total += Weight(c, leastClicked);
         }
 
         var pick = _random.Range(0f, total);
         foreach (var c in _candidates)
         {
-            pick -= 1f / (1 + _clicks.GetValueOrDefault(PathOf(c)));
+            pick -= Weight(c, leastClicked);
             if (pick <= 0f)
             {
                 return c;
@@ -312,9 +362,37 @@ public sealed class MonkeyHand
         return _candidates[^1];
     }
 
+    private float Weight(Selectable candidate, bool leastClicked)
+    {
+        var path = PathOf(candidate);
+        var weight = leastClicked ? 1f / (1 + _clicks.GetValueOrDefault(path)) : 1f;
+        if (_waysOut.Contains(path))
+        {
+            weight *= WayOutWeight;
+        }
+
+        return _world is { } world && world.Ui.Focus.IsScreenDefault(candidate) ? weight * ScreenDefaultWeight : weight;
+    }
+
+    /// <summary>
+    /// Whether the screen is waiting on its own: no widget to click, no advert to close, the pointer not captured by a
+    /// level (whose keys and view always take a gesture).
+    /// </summary>
+    private bool Waiting(World world, AdMediationSdk? ads)
+    {
+        if (world.Screen.CursorLocked || ads is { InterstitialShowing: true })
+        {
+            return false;
+        }
+
+        Gather(world);
+        return _candidates.Count == 0;
+    }
+
     /// <summary>The selectables that a click at their middle would reach now: shown, interactable and not covered there.</summary>
     private void Gather(World world)
     {
+        _gathered = true;
         _candidates.Clear();
         _seen.Clear();
         var ui = world.Ui;

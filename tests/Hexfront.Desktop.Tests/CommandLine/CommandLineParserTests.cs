@@ -12,7 +12,7 @@ public class CommandLineParserTests
             "--data-dir", "/tmp/d", "--scene", "MainMenu", "--seed", "-7", "--fullscreen", "--width", "1600", "--height", "900",
             "--mute", "--frames", "10", "--screenshot", "shot.png", "--frame-times", "--startup-time", "--ads", "rewarded=off",
             "--picture-sheet", "--bot", "--environment", "3", "--level", "7", "--purchases", "fail", "--print-saves", "--verbose",
-            "--wave-scale", "8", "--extra-shapes", "10000",
+            "--wave-scale", "8", "--extra-shapes", "10000", "--fixed-step",
         ]);
 
         Assert.Equal("/tmp/d", o.DataDir);
@@ -23,7 +23,7 @@ public class CommandLineParserTests
         Assert.Equal(10, o.Frames);
         Assert.Equal("shot.png", o.Screenshot);
         Assert.Equal("rewarded=off", o.Ads);
-        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail && o.PrintSaves && o.Verbose);
+        Assert.True(o.PictureSheet && o.Bot && o.PurchasesFail && o.PrintSaves && o.Verbose && o.FixedStep);
         Assert.Equal((3, 7), (o.Environment, o.Level));
         Assert.Equal((8, 10000), (o.WaveScale, o.ExtraShapes));
     }

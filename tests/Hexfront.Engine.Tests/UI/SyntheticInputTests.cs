@@ -92,12 +92,66 @@ public sealed class SyntheticInputTests
         Assert.False(input.GetKey(KeyCode.LeftAlt));
         Assert.False(input.Synthetic.Busy);
 
-        input.Synthetic.Hold(KeyCode.W, 3);
+        input.Synthetic.Hold(KeyCode.W, 3 / 60.0);
         var held = 0;
         host.Render = () => held += input.GetKey(KeyCode.W) ? 1 : 0;
         host.Frames(5);
         Assert.Equal(2, held);
         Assert.False(input.GetKey(KeyCode.W));
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 600f)] // a window drawing unheld
+    [InlineData(1f / 24f)]
+    public void Every_gesture_keeps_its_time_on_the_unscaled_clock_however_fast_the_frames_and_a_poll_between_them_lets_nothing_go(float step)
+    {
+        using var host = new HeadlessHost { Step = step };
+        var world = host.World;
+        var input = world.Input;
+        var canvas = new TestCanvas();
+        canvas.AddButton("OK");
+        double held = 0, pressed = 0, away = 0;
+        int keyPresses = 0, buttonPresses = 0, frames = 0;
+        host.Render = () =>
+        {
+            var dt = world.Time.unscaledDeltaTime;
+            held += input.GetKey(KeyCode.W) ? dt : 0;
+            pressed += input.GetMouseButton(0) ? dt : 0;
+            away += world.Application.isFocused ? 0 : dt;
+            keyPresses += input.GetKeyDown(KeyCode.W) ? 1 : 0;
+            buttonPresses += input.GetMouseButtonDown(0) ? 1 : 0;
+        };
+
+        void PlayOut()
+        {
+            for (frames = 0; input.Synthetic.Busy && frames < 10_000; frames++)
+            {
+                // What a window's poll writes before each frame: the real keyboard and mouse idle, the pointer elsewhere.
+                input.SetKey(KeyCode.W, false);
+                input.SetMouseButton(0, false);
+                input.MousePosition = new Vector2(5, 5);
+                host.Frame();
+            }
+        }
+
+        input.Synthetic.Hold(KeyCode.W, 0.5);
+        PlayOut();
+        Assert.Equal(1, keyPresses);
+        // Down from the first step, a step after the gesture was asked for, to the frame its time is over.
+        var first = Math.Max(step, SyntheticInput.StepSeconds);
+        Assert.InRange(held, 0.5 - first - 1e-4, 0.5 - first + step + 1e-4);
+
+        input.Synthetic.Click(Middle);
+        PlayOut();
+        Assert.Equal(1, buttonPresses);
+        Assert.Equal(1, canvas.Clicks["OK"]);
+        Assert.InRange(pressed, first - 1e-4, first + step + 1e-4);
+
+        input.Synthetic.LoseFocus(0.4);
+        PlayOut();
+        Assert.InRange(away, 0.4 - first - 1e-4, 0.4 - first + step + 1e-4);
+        Assert.True(world.Application.isFocused);
     }
 
     [Fact]
@@ -139,7 +193,7 @@ public sealed class SyntheticInputTests
         Assert.Equal((800, 600), (world.Screen.width, world.Screen.height));
 
         world.Input.SetKey(KeyCode.W, true);
-        world.Input.Synthetic.LoseFocus(3);
+        world.Input.Synthetic.LoseFocus(3 / 60.0);
         host.Frame();
         Assert.True(world.Input.Synthetic.FocusAway);
         Assert.False(world.Application.isFocused);

@@ -4,7 +4,7 @@ namespace Hexfront.Game.Tests.Bot;
 public sealed class MonkeyTests
 {
     [Theory]
-    [InlineData(1, 18_200)] // the free claim counted its video counter down to -1
+    [InlineData(1, 12_700)] // the free claim counted its video counter down to -1 (at frame 12,692, without the mend)
     public void A_seed_that_found_a_fault_plays_through_clean(int seed, long frames)
     {
         var monkey = MonkeyReplay.Run(seed, frames);
