@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hexfront.Engine.Core;
 using Hexfront.Kits.Ads;
 using Raylib_cs;
@@ -10,6 +9,9 @@ namespace Hexfront.Desktop.Rendering;
 /// <summary>Draws what lies over the game: the GUI pass's texts and the simulated adverts (banner, interstitial, rewarded video).</summary>
 public sealed class OverlayRenderer(TextDrawer text)
 {
+    private readonly CountdownText _closesIn = new("closes in ");
+    private readonly CountdownText _rewardIn = new("reward in ");
+
     public void Draw(World world)
     {
         var commands = world.Gui.Commands;
@@ -41,7 +43,7 @@ public sealed class OverlayRenderer(TextDrawer text)
 
         if (sdk.InterstitialShowing)
         {
-            DrawFullScreen(w, h, unit, "Advertisement", "Hexfront Arena - the squad shooter", sdk.InterstitialTimeLeft is { } left ? $"closes in {Math.Ceiling(left).ToString(CultureInfo.InvariantCulture)}" : "press X to close");
+            DrawFullScreen(w, h, unit, "Advertisement", "Hexfront Arena - the squad shooter", sdk.InterstitialTimeLeft is { } left ? _closesIn.For(left) : "press X to close");
             var (cx, cy, cw, ch) = AdOverlayLayout.CloseButton(w, h);
             var close = new Rectangle(cx, cy, cw, ch);
             DrawCircle((int)(cx + (cw / 2)), (int)(cy + (ch / 2)), cw / 2, new Color(255, 255, 255, 230));
@@ -50,7 +52,7 @@ public sealed class OverlayRenderer(TextDrawer text)
 
         if (sdk.RewardedShowing)
         {
-            DrawFullScreen(w, h, unit, "Rewarded video", "Watch to the end for your reward", $"reward in {Math.Ceiling(sdk.RewardedTimeLeft).ToString(CultureInfo.InvariantCulture)}");
+            DrawFullScreen(w, h, unit, "Rewarded video", "Watch to the end for your reward", _rewardIn.For(sdk.RewardedTimeLeft));
         }
     }
 

@@ -205,6 +205,9 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Require().FindAllByTag(tag);
 
+    /// <summary>The active objects of the tag, in the order of <see cref="FindGameObjectsWithTag(string)"/>, put into <paramref name="results"/> (cleared first) without allocating.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Require().FindAllByTag(tag, results);
+
     internal void MarkDestroyed() => _destroyed = true;
 
     internal void SetActiveSelfSilently(bool value) => _activeSelf = value;

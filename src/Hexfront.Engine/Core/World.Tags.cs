@@ -84,6 +84,86 @@ public sealed partial class World
         return result;
     }
 
+    /// <summary>
+    /// The answer of <see cref="FindAllByTag(string)"/>, in the same order, put into <paramref name="results"/> (cleared first)
+    /// without allocating, for a caller that looks often.
+    /// </summary>
+    internal void FindAllByTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (!Indexed(tag, out var tagged))
+        {
+            results.AddRange(FindAllByTagWalking(tag));
+            return;
+        }
+
+        foreach (var go in tagged)
+        {
+            if (go.activeInHierarchy)
+            {
+                results.Add(go);
+            }
+        }
+
+        // Few objects share a tag: an insertion sort in walk order, stable as the sort of the paths is.
+        for (var i = 1; i < results.Count; i++)
+        {
+            var go = results[i];
+            var j = i - 1;
+            while (j >= 0 && CompareWalkOrder(results[j], go) > 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+
+            results[j + 1] = go;
+        }
+    }
+
+    /// <summary>The order of <see cref="ComparePaths"/> of the two objects' hierarchy paths, worked out without making them.</summary>
+    private int CompareWalkOrder(GameObject a, GameObject b)
+    {
+        var (ta, tb) = (a.transform, b.transform);
+        var (da, db) = (Depth(ta), Depth(tb));
+        for (var d = da; d > db; d--)
+        {
+            ta = ta.parent!;
+        }
+
+        for (var d = db; d > da; d--)
+        {
+            tb = tb.parent!;
+        }
+
+        if (ReferenceEquals(ta, tb))
+        {
+            // One lies under the other: the one above comes first.
+            return da.CompareTo(db);
+        }
+
+        while (!ReferenceEquals(ta.parent, tb.parent))
+        {
+            ta = ta.parent!;
+            tb = tb.parent!;
+        }
+
+        return ta.parent is { } parent
+            ? IndexByReference(parent.Children, ta).CompareTo(IndexByReference(parent.Children, tb))
+            : IndexByReference(_roots, ta.gameObject).CompareTo(IndexByReference(_roots, tb.gameObject));
+    }
+
+    private static int Depth(Transform t)
+    {
+        var depth = 0;
+        while (t.parent is { } parent)
+        {
+            depth++;
+            t = parent;
+        }
+
+        return depth;
+    }
+
     /// <summary>Untagged objects (and a tag of null) are not indexed: those look-ups walk every object.</summary>
     private bool Indexed(string? tag, out List<GameObject> tagged)
     {

@@ -39,6 +39,7 @@ public sealed class BotPlayer : Component
     private bool _targetVisible;
     private float _nextObstacleCheck;
     private float _nextKitSearch;
+    private readonly List<GameObject> _kits = [];
     private Vector3? _kit;
 
     protected override void Update()
@@ -315,11 +316,12 @@ public sealed class BotPlayer : Component
         return _kit;
     }
 
-    private static Vector3? NearestHealthKit(Vector3 from)
+    private Vector3? NearestHealthKit(Vector3 from)
     {
         var best = float.MaxValue;
         Vector3? found = null;
-        foreach (var kit in GameObject.FindGameObjectsWithTag("pickuphealthkit"))
+        GameObject.FindGameObjectsWithTag("pickuphealthkit", _kits);
+        foreach (var kit in _kits)
         {
             var d = Vector3.DistanceSquared(kit.transform.position, from);
             if (d < best && d < 45f * 45f)

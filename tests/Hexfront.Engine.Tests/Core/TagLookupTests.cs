@@ -21,6 +21,7 @@ public sealed class TagLookupTests
         using var host = new HeadlessHost();
         var random = new Random(seed);
         var objects = new List<GameObject>();
+        var filled = new List<GameObject> { new("left over from before") };
         for (var i = 0; i < 60; i++)
         {
             objects.Add(Make(random, objects, i));
@@ -37,11 +38,31 @@ public sealed class TagLookupTests
             {
                 var walked = host.World.AllObjects().Where(go => go.activeInHierarchy && go.tag == tag).ToArray();
                 Assert.Equal(walked, GameObject.FindGameObjectsWithTag(tag));
+                GameObject.FindGameObjectsWithTag(tag, filled);
+                Assert.Equal(walked, filled);
                 Assert.Same(walked.FirstOrDefault(), GameObject.FindWithTag(tag));
             }
 
             host.Frame();
         }
+    }
+
+    [Fact]
+    public void Finding_by_tag_into_a_kept_list_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        for (var i = 0; i < 8; i++)
+        {
+            _ = new GameObject("kit" + i, i % 2 == 0 ? root.transform : null) { tag = "pickup" };
+        }
+
+        var found = new List<GameObject>(16);
+        GameObject.FindGameObjectsWithTag("pickup", found);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        GameObject.FindGameObjectsWithTag("pickup", found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(GameObject.FindGameObjectsWithTag("pickup"), found);
     }
 
     [Fact]
