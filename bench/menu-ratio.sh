@@ -31,27 +31,8 @@ while getopts "m:s:p:f:a:g:" opt; do
     esac
 done
 
-if [[ ! -f $game ]]; then
-    echo "menu-ratio: no game build at $game (dotnet build Hexfront.slnx -c Release)" >&2
-    exit 1
-fi
-
-if [[ -z $anchor ]]; then
-    source_dir=$(cd "$root/.." && pwd)/shared/bench-anchor
-    [[ -d $source_dir ]] || source_dir=/work/shared/bench-anchor
-    anchor="$tmp/hexfront-anchor/anchor.dll"
-    if [[ ! -f $anchor ]]; then
-        rm -rf "$tmp/hexfront-anchor-src"
-        cp -r "$source_dir" "$tmp/hexfront-anchor-src"
-        dotnet build -c Release -nologo -v q -o "$tmp/hexfront-anchor" "$tmp/hexfront-anchor-src/anchor.csproj" >&2
-    fi
-fi
-
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "nan"; else print v[int((NR + 1) / 2)] }'; }
-field() { sed -n "s/.*$1=\([0-9.]*\).*/\1/p" | head -1; }
-
-data=$(mktemp -d "$tmp/hexfront-menu-ratio.XXXXXX")
-trap 'rm -rf "$data"' EXIT
+. "$root/bench/ratio-common.sh"
+ratio_prepare menu-ratio
 
 printf '%-9s %-10s %8s %8s %6s\n' page size game_ms bare_ms ratio
 for size in $sizes; do
@@ -61,20 +42,6 @@ for size in $sizes; do
     xvfb-run -a -s "-screen 0 ${w}x${h}x24" dotnet "$game" --data-dir "$data/profile" --mute --scene MainMenu \
         --frames 2 --width "$w" --height "$h" >/dev/null 2>&1
     for page in $pages; do
-        game_runs=()
-        bare_runs=()
-        for ((i = 0; i < pairs; i++)); do
-            g=$(xvfb-run -a -s "-screen 0 ${w}x${h}x24" dotnet "$game" --data-dir "$data/profile" --mute \
-                --scene MainMenu --menu-page "$page" --frames "$frames" --frame-times \
-                --width "$w" --height "$h" 2>/dev/null | field median_ms)
-            b=$(xvfb-run -a -s "-screen 0 ${w}x${h}x24" dotnet "$anchor" "$frames" "$w" "$h" 2>/dev/null | field median_ms)
-            game_runs+=("${g:-nan}")
-            bare_runs+=("${b:-nan}")
-        done
-
-        gm=$(printf '%s\n' "${game_runs[@]}" | median)
-        bm=$(printf '%s\n' "${bare_runs[@]}" | median)
-        ratio=$(awk -v g="$gm" -v b="$bm" 'BEGIN { if (b + 0 > 0) printf "%.2f", g / b; else print "nan" }')
-        printf '%-9s %-10s %8s %8s %6s   game: %s  bare: %s\n' "$page" "$size" "$gm" "$bm" "$ratio" "${game_runs[*]}" "${bare_runs[*]}"
+        ratio_row 9 "$page" "$size" kept --scene MainMenu --menu-page "$page"
     done
 done

@@ -21,8 +21,7 @@ public static class WindowLoop
         // The program has already probed the display (DisplayProbe): the window library crashes without one.
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        // The monkey runs unheld too: every frame is checked, and its hand keeps its pace by the game's clock.
-        var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
+        var measuring = Measuring(options, monkey);
         if (!measuring)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -59,12 +58,17 @@ public static class WindowLoop
         }
     }
 
+    // A measured run goes unheld by the display's refresh. The monkey runs unheld too: every frame is checked, and
+    // its hand keeps its pace by the game's clock.
+    private static bool Measuring(CommandLineOptions options, MonkeyRun? monkey)
+        => options.FrameTimes || options.Frames is not null || monkey is not null;
+
     private static int RunOpenWindow(CommandLineOptions options, StartingGame starting, MonkeyRun? monkey, out DesktopGame? game)
     {
         game = null;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(640, 360);
-        var measuring = options.FrameTimes || options.Frames is not null || monkey is not null;
+        var measuring = Measuring(options, monkey);
         if (!measuring)
         {
             SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));

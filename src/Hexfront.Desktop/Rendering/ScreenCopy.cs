@@ -56,22 +56,45 @@ internal sealed class ScreenCopy : IDisposable
             return;
         }
 
-        var r = new Rectangle(part.X0, part.Y0, part.X1 - part.X0, part.Y1 - part.Y0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(_texture, r, r, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        StartCopying();
+        Copy(part);
+        StopCopying();
     }
 
     /// <summary>Copies all of the texture but <paramref name="hole"/> (the bands round it), blending nothing.</summary>
     public void DrawAround(PixelRect hole)
     {
         var (w, h) = (_texture.Width, _texture.Height);
-        Draw(new PixelRect(0, 0, w, hole.Y0));
-        Draw(new PixelRect(0, hole.Y1, w, h));
-        Draw(new PixelRect(0, hole.Y0, hole.X0, hole.Y1));
-        Draw(new PixelRect(hole.X1, hole.Y0, w, hole.Y1));
+        StartCopying();
+        Copy(new PixelRect(0, 0, w, hole.Y0));
+        Copy(new PixelRect(0, hole.Y1, w, h));
+        Copy(new PixelRect(0, hole.Y0, hole.X0, hole.Y1));
+        Copy(new PixelRect(hole.X1, hole.Y0, w, hole.Y1));
+        StopCopying();
+    }
+
+    // What is drawn before goes out with blending on; the copies go out together with it off.
+    private static void StartCopying()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void StopCopying()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Copy(PixelRect part)
+    {
+        if (part.IsEmpty)
+        {
+            return;
+        }
+
+        var r = new Rectangle(part.X0, part.Y0, part.X1 - part.X0, part.Y1 - part.Y0);
+        DrawTexturePro(_texture, r, r, Vector2.Zero, 0f, Color.White);
     }
 
     public void Dispose() => Release();

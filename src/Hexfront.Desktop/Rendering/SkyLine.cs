@@ -57,7 +57,7 @@ public static class SkyLine
             for (var step = 1; step <= Steps; step++)
             {
                 var top = 1f - (2f * step / Steps);
-                if (!view.Covers(floor, top))
+                if (!view.CoversTop(floor, top))
                 {
                     break;
                 }
@@ -80,7 +80,10 @@ public static class SkyLine
     {
         /// <summary>Whether the band from the foot of the screen up to <paramref name="top"/> (1 = the foot, -1 = the top) lies on the floor.</summary>
         public bool Covers(in FloorFace floor, float top)
-            => Hits(floor, -1f, 1f) && Hits(floor, 1f, 1f) && Hits(floor, -1f, top) && Hits(floor, 1f, top);
+            => Hits(floor, -1f, 1f) && Hits(floor, 1f, 1f) && CoversTop(floor, top);
+
+        // The band's top corners only, once its foot is known to lie on the floor.
+        public bool CoversTop(in FloorFace floor, float top) => Hits(floor, -1f, top) && Hits(floor, 1f, top);
 
         // A corner of the band, x from -1 (left) to 1 (right), y from -1 (top) to 1 (foot).
         private bool Hits(in FloorFace floor, float x, float y)
