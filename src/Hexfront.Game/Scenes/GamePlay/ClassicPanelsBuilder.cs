@@ -29,19 +29,11 @@ public static class ClassicPanelsBuilder
         var fader = Backdrop("FaderImg", canvas, Color.black with { a = 0f }, active: false);
         fader.raycastTarget = false;
 
-        var objective = Backdrop("ObjectivePanel", canvas, UiPalette.Backdrop, active: false);
-        var objectiveCard = Panel("Card", objective.gameObject, Center, Vector2.Zero, new Vector2(640, 340), UiPalette.Panel);
-        Label("Heading", objectiveCard.gameObject, "Objective", TopCenter, new Vector2(0, 50), new Vector2(560, 50), 40, bold: true, color: UiPalette.Gold);
-        var objectiveText = Label("ObjectivesTxt", objectiveCard.gameObject, string.Empty, Center, new Vector2(0, -10), new Vector2(560, 110), 26);
-        var ok = Button("OkButton", objectiveCard.gameObject, "OK", BottomCenter, new Vector2(0, -60), new Vector2(220, 64));
-        objective.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
+        var (objective, objectiveText, ok) = LevelPanelParts.ObjectivePanel(canvas, "Objective", "ObjectivesTxt", string.Empty);
 
         var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
         var pauseCard = Panel("Card", pause.gameObject, Center, new Vector2(0, 30), new Vector2(460, 400), UiPalette.Panel);
-        Label("Heading", pauseCard.gameObject, "Paused", TopCenter, new Vector2(0, 54), new Vector2(400, 56), 44, bold: true);
-        var resume = Button("ResumeButton", pauseCard.gameObject, "Resume", TopCenter, new Vector2(0, 150), new Vector2(300, 64));
-        var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);
-        var pauseHome = Button("HomeButton", pauseCard.gameObject, "Home", TopCenter, new Vector2(0, 322), new Vector2(300, 64), UiPalette.Secondary);
+        var (resume, pauseRestart, pauseHome) = LevelPanelParts.PauseButtons(pauseCard.gameObject);
         pause.gameObject.AddComponent<DefaultFocus>(d => d.selectable = resume);
 
         var complete = Backdrop("LevelCompletePanel", canvas, UiPalette.Backdrop, active: false);
@@ -51,9 +43,7 @@ public static class ClassicPanelsBuilder
         Label("RewardCaption", completeCard.gameObject, "Reward", TopCenter, new Vector2(-60, 226), new Vector2(220, 36), 24, TextAnchor.MiddleLeft, UiPalette.TextDim);
         Picture("RewardCoin", completeCard.gameObject, "coin", TopCenter, new Vector2(40, 226), new Vector2(30, 30));
         var reward = Label("RewardText", completeCard.gameObject, "0", TopCenter, new Vector2(120, 226), new Vector2(120, 36), 26, TextAnchor.MiddleLeft, UiPalette.Gold, bold: true);
-        var next = Button("NextButton", completeCard.gameObject, "Next", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
-        var completeRestart = Button("RestartButton", completeCard.gameObject, "Restart", BottomCenter, new Vector2(-80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
-        var completeHome = Button("HomeButton", completeCard.gameObject, "Home", BottomCenter, new Vector2(80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
+        var (next, completeRestart, completeHome) = LevelPanelParts.CompleteButtons(completeCard.gameObject);
         complete.gameObject.AddComponent<DefaultFocus>(d => d.selectable = next);
 
         var failed = Backdrop("LevelFailedPanel", canvas, UiPalette.Backdrop, active: false);
@@ -64,13 +54,12 @@ public static class ClassicPanelsBuilder
         var failHome = Button("HomeButton", failedCard.gameObject, "Home", BottomCenter, new Vector2(0, -36), new Vector2(200, 52), UiPalette.Secondary, 22);
         failed.gameObject.AddComponent<DefaultFocus>(d => d.selectable = failRestart);
 
-        var loading = Backdrop("LoadingPanel", canvas, UiPalette.ScreenBackground, active: false);
-        Label("Loading", loading.gameObject, "Loading...", Center, Vector2.Zero, new Vector2(400, 60), 36, color: UiPalette.TextDim);
+        var loading = LevelPanelParts.LoadingPanel(canvas);
 
         return new ClassicPanels
         {
             Canvas = canvas,
-            ObjectivePanel = objective.gameObject,
+            ObjectivePanel = objective,
             ObjectiveText = objectiveText,
             ObjectiveOk = ok,
             PausePanel = pause.gameObject,
@@ -85,7 +74,7 @@ public static class ClassicPanelsBuilder
             FailedPanel = failed.gameObject,
             FailRestart = failRestart,
             FailHome = failHome,
-            LoadingPanel = loading.gameObject,
+            LoadingPanel = loading,
             Fader = fader,
             CutScene = cut,
             CutSceneText = cutText,

@@ -55,9 +55,10 @@ public static class GamePlaySceneBuilder
         var hud = HudBuilder.Build();
         var panels = PanelsBuilder.Build();
         hud.Canvas.GetComponent<ClearOfTopBar>()!.panels.AddRange([panels.PausePanel, panels.CompletePanel, panels.StatsPanel, panels.FailPanel, panels.FailPanelInfinite]);
-        hud.Canvas.AddComponent<ControlsClearOfOutcome>(c =>
+        hud.Canvas.AddComponent<ClearOfTopBar>(c =>
         {
-            c.controls = hud.PlayLayer;
+            c.covered = hud.PlayLayer;
+            c.underTopBar = false;
             c.panels.AddRange([panels.CompletePanel, panels.StatsPanel, panels.FailPanel, panels.FailPanelInfinite]);
         });
         rig.Player.healthBar = hud.HealthBar;

@@ -55,7 +55,7 @@ public static class HudBuilder
 
         // Top centre: the countdown and the remaining enemies; top right: pause. The row makes way for the top bar.
         var topRow = Group("TopRow", play);
-        canvas.AddComponent<ClearOfTopBar>(c => c.row = topRow);
+        canvas.AddComponent<ClearOfTopBar>(c => c.covered = topRow);
         var timerPanel = Panel("TimerPanel", topRow, TopCenter, new Vector2(0, 96), new Vector2(170, 52), UiPalette.Panel);
         var time = FillLabel("TimeText", timerPanel.gameObject, "08:40", 34, bold: true);
         var enemiesPanel = Panel("EnemiesPanel", topRow, TopCenter, new Vector2(0, 154), new Vector2(170, 44), UiPalette.Panel);

@@ -15,20 +15,12 @@ public static class PanelsBuilder
     {
         var canvas = Canvas("Panels", sortingOrder: 10, UiPalette.Style);
 
-        var objective = Backdrop("ObjectivePanel", canvas, UiPalette.Backdrop, active: false);
-        var objectiveCard = Panel("Card", objective.gameObject, Center, Vector2.Zero, new Vector2(640, 340), UiPalette.Panel);
-        Label("Heading", objectiveCard.gameObject, "Mission", TopCenter, new Vector2(0, 50), new Vector2(560, 50), 40, bold: true, color: UiPalette.Gold);
-        var objectiveText = Label("ObjectiveText", objectiveCard.gameObject, "Eliminate every enemy before the countdown runs out.", Center, new Vector2(0, -10), new Vector2(560, 110), 26);
-        var ok = Button("OkButton", objectiveCard.gameObject, "OK", BottomCenter, new Vector2(0, -60), new Vector2(220, 64));
-        objective.gameObject.AddComponent<DefaultFocus>(d => d.selectable = ok);
+        var (objective, objectiveText, ok) = LevelPanelParts.ObjectivePanel(canvas, "Mission", "ObjectiveText", "Eliminate every enemy before the countdown runs out.");
 
         var pause = Backdrop("PausePanel", canvas, UiPalette.Backdrop, active: false);
         // The card grows downwards for the settings button: its top and the buttons above stay where they were.
         var pauseCard = Panel("Card", pause.gameObject, Center, new Vector2(0, 40), new Vector2(460, 580), UiPalette.Panel);
-        Label("Heading", pauseCard.gameObject, "Paused", TopCenter, new Vector2(0, 54), new Vector2(400, 56), 44, bold: true);
-        var resume = Button("ResumeButton", pauseCard.gameObject, "Resume", TopCenter, new Vector2(0, 150), new Vector2(300, 64));
-        var pauseRestart = Button("RestartButton", pauseCard.gameObject, "Restart", TopCenter, new Vector2(0, 236), new Vector2(300, 64), UiPalette.Secondary);
-        var pauseHome = Button("HomeButton", pauseCard.gameObject, "Home", TopCenter, new Vector2(0, 322), new Vector2(300, 64), UiPalette.Secondary);
+        var (resume, pauseRestart, pauseHome) = LevelPanelParts.PauseButtons(pauseCard.gameObject);
         var pauseOptions = Button("OptionsButton", pauseCard.gameObject, "Options", TopCenter, new Vector2(0, 408), new Vector2(300, 64), UiPalette.Secondary);
         var pauseSettings = Button("SettingsButton", pauseCard.gameObject, "Settings", TopCenter, new Vector2(0, 494), new Vector2(300, 64), UiPalette.Secondary);
         pause.gameObject.AddComponent<DefaultFocus>(d => d.selectable = resume);
@@ -54,9 +46,7 @@ public static class PanelsBuilder
         ratedThanks.gameObject.SetActive(false);
         var moreCoins = Panel("MoreCoinsButton", completeCard.gameObject, TopRight, new Vector2(-40, 40), new Vector2(90, 44), UiPalette.Gold, active: false);
         var moreCoinsText = FillLabel("MoreCoinsText", moreCoins.gameObject, "+0%", 24, bold: true, color: UiPalette.ScreenBackground);
-        var next = Button("NextButton", completeCard.gameObject, "Next", BottomCenter, new Vector2(0, -110), new Vector2(300, 64));
-        var completeRestart = Button("RestartButton", completeCard.gameObject, "Restart", BottomCenter, new Vector2(-80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
-        var completeHome = Button("HomeButton", completeCard.gameObject, "Home", BottomCenter, new Vector2(80, -36), new Vector2(150, 52), UiPalette.Secondary, 22);
+        var (next, completeRestart, completeHome) = LevelPanelParts.CompleteButtons(completeCard.gameObject);
         complete.gameObject.AddComponent<DefaultFocus>(d => d.selectable = next);
 
         var stats = Panel("StatsPanel", canvas, Center, new Vector2(260, 0), new Vector2(480, 460), UiPalette.Panel, active: false);
@@ -135,12 +125,11 @@ public static class PanelsBuilder
         stats.transform.SetAsLastSibling();
         failReason.gameObject.AddComponent<FailReasonLabel>();
 
-        var loading = Backdrop("LoadingPanel", canvas, UiPalette.ScreenBackground, active: false);
-        Label("Loading", loading.gameObject, "Loading...", Center, Vector2.Zero, new Vector2(400, 60), 36, color: UiPalette.TextDim);
+        var loading = LevelPanelParts.LoadingPanel(canvas);
 
         return new OutcomePanels
         {
-            ObjectivePanel = objective.gameObject,
+            ObjectivePanel = objective,
             ObjectiveText = objectiveText,
             ObjectiveOk = ok,
             PausePanel = pause.gameObject,
@@ -180,7 +169,7 @@ public static class PanelsBuilder
             FailPanelInfinite = failInfinite.gameObject,
             FailInfiniteRestart = infiniteRestart,
             FailInfiniteHome = infiniteHome,
-            LoadingPanel = loading.gameObject,
+            LoadingPanel = loading,
         };
     }
 }
