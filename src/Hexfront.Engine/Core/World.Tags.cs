@@ -39,19 +39,11 @@ public sealed partial class World
         }
 
         GameObject? first = null;
-        List<int>? firstPath = null;
         foreach (var go in tagged)
         {
-            if (!go.activeInHierarchy)
-            {
-                continue;
-            }
-
-            var path = HierarchyPath(go);
-            if (firstPath is null || ComparePaths(path, firstPath) < 0)
+            if (go.activeInHierarchy && (first is null || CompareWalkOrder(go, first) < 0))
             {
                 first = go;
-                firstPath = path;
             }
         }
 
@@ -60,32 +52,13 @@ public sealed partial class World
 
     internal GameObject[] FindAllByTag(string tag)
     {
-        if (!Indexed(tag, out var tagged))
-        {
-            return FindAllByTagWalking(tag);
-        }
-
-        var found = new List<(GameObject Object, List<int> Path)>();
-        foreach (var go in tagged)
-        {
-            if (go.activeInHierarchy)
-            {
-                found.Add((go, HierarchyPath(go)));
-            }
-        }
-
-        found.Sort(static (a, b) => ComparePaths(a.Path, b.Path));
-        var result = new GameObject[found.Count];
-        for (var i = 0; i < found.Count; i++)
-        {
-            result[i] = found[i].Object;
-        }
-
-        return result;
+        var results = new List<GameObject>();
+        FindAllByTag(tag, results);
+        return [.. results];
     }
 
     /// <summary>
-    /// The answer of <see cref="FindAllByTag(string)"/>, in the same order, put into <paramref name="results"/> (cleared first)
+    /// The active objects of the tag in the order of the walk, put into <paramref name="results"/> (cleared first)
     /// without allocating, for a caller that looks often.
     /// </summary>
     internal void FindAllByTag(string tag, List<GameObject> results)
@@ -93,7 +66,7 @@ public sealed partial class World
         results.Clear();
         if (!Indexed(tag, out var tagged))
         {
-            results.AddRange(FindAllByTagWalking(tag));
+            FindAllByTagWalking(tag, results);
             return;
         }
 
@@ -120,7 +93,10 @@ public sealed partial class World
         }
     }
 
-    /// <summary>The order of <see cref="ComparePaths"/> of the two objects' hierarchy paths, worked out without making them.</summary>
+    /// <summary>
+    /// The order of the walk of every object: an object before its children, and each child's whole subtree before
+    /// the next child's.
+    /// </summary>
     private int CompareWalkOrder(GameObject a, GameObject b)
     {
         var (ta, tb) = (a.transform, b.transform);
@@ -190,49 +166,15 @@ public sealed partial class World
         return null;
     }
 
-    private GameObject[] FindAllByTagWalking(string tag)
+    private void FindAllByTagWalking(string tag, List<GameObject> results)
     {
-        var list = new List<GameObject>();
         foreach (var go in AllObjects())
         {
             if (go.activeInHierarchy && go.tag == tag)
             {
-                list.Add(go);
+                results.Add(go);
             }
         }
-
-        return [.. list];
-    }
-
-    /// <summary>Where an object comes in the walk of every object: its root's place among the roots, then its place among its siblings at each level down.</summary>
-    private List<int> HierarchyPath(GameObject go)
-    {
-        var path = new List<int>();
-        var t = go.transform;
-        while (t.parent is { } parent)
-        {
-            path.Add(IndexByReference(parent.Children, t));
-            t = parent;
-        }
-
-        path.Add(IndexByReference(_roots, t.gameObject));
-        path.Reverse();
-        return path;
-    }
-
-    /// <summary>The walk visits an object before its children, and each child's whole subtree before the next child.</summary>
-    private static int ComparePaths(List<int> a, List<int> b)
-    {
-        var n = Math.Min(a.Count, b.Count);
-        for (var i = 0; i < n; i++)
-        {
-            if (a[i] != b[i])
-            {
-                return a[i].CompareTo(b[i]);
-            }
-        }
-
-        return a.Count.CompareTo(b.Count);
     }
 
     private static int IndexByReference<T>(IReadOnlyList<T> list, T item) where T : class

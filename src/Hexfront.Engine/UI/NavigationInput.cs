@@ -31,9 +31,7 @@ internal sealed class NavigationInput
     public void Read(InputState input, float realDelta)
     {
         Move = FocusMove.None;
-        // Alt+Enter switches the display mode; it presses nothing.
-        var enter = input.GetKeyDown(KeyCode.Return) && !input.GetKeyDuringFrame(KeyCode.LeftAlt);
-        Submit = enter || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.South);
+        Submit = EnterPressed(input) || input.GetKeyDown(KeyCode.Space) || input.GetGamepadButtonDown(GamepadButton.South);
 
         var stick = StickDirection(input.LeftStick, _stick);
         var stickPushed = stick != FocusMove.None && stick != _stick;
@@ -126,7 +124,10 @@ internal sealed class NavigationInput
         _ => false,
     };
 
-    private static bool Shift(InputState input) => input.GetKeyDuringFrame(KeyCode.LeftShift) || input.GetKeyDuringFrame(KeyCode.RightShift);
+    /// <summary>Enter went down this frame; Alt+Enter switches the display mode and presses nothing.</summary>
+    internal static bool EnterPressed(InputState input) => input.GetKeyDown(KeyCode.Return) && !input.GetKeyDuringFrame(KeyCode.LeftAlt);
+
+    internal static bool Shift(InputState input) => input.GetKeyDuringFrame(KeyCode.LeftShift) || input.GetKeyDuringFrame(KeyCode.RightShift);
 
     /// <summary>The stick's direction (y grows downwards), keeping the last one until the stick falls below the let-go mark.</summary>
     private static FocusMove StickDirection(Vector2 stick, FocusMove last)

@@ -178,7 +178,7 @@ public sealed class TextField : Selectable
         }
         else
         {
-            _edit.MoveTo(index, wasEditing && Shift(gameObject.World.Input));
+            _edit.MoveTo(index, wasEditing && NavigationInput.Shift(gameObject.World.Input));
             _lastPressTime = now;
             _lastPress = position;
         }
@@ -230,7 +230,7 @@ public sealed class TextField : Selectable
             return false;
         }
 
-        if ((input.GetKeyDown(KeyCode.Return) && !input.GetKeyDuringFrame(KeyCode.LeftAlt)) || input.GetGamepadButtonDown(GamepadButton.South))
+        if (NavigationInput.EnterPressed(input) || input.GetGamepadButtonDown(GamepadButton.South))
         {
             focus.KeysInCharge();
             Commit();
@@ -238,7 +238,7 @@ public sealed class TextField : Selectable
         }
 
         var ctrl = input.GetKeyDuringFrame(KeyCode.LeftControl) || input.GetKeyDuringFrame(KeyCode.RightControl);
-        var shift = Shift(input);
+        var shift = NavigationInput.Shift(input);
         var changed = false;
         if (ctrl && input.GetKeyDown(KeyCode.A))
         {
@@ -411,8 +411,6 @@ public sealed class TextField : Selectable
 
     private static readonly KeyCode[] EditingKeys =
         [KeyCode.Backspace, KeyCode.Delete, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Home, KeyCode.End, KeyCode.UpArrow, KeyCode.DownArrow];
-
-    private static bool Shift(InputState input) => input.GetKeyDuringFrame(KeyCode.LeftShift) || input.GetKeyDuringFrame(KeyCode.RightShift);
 
     private void Lit() => _lastChange = gameObject.World.Time.unscaledTime;
 }
