@@ -30,6 +30,7 @@ public static class WindowLoop
         SetConfigFlags(flags);
         using var starting = new StartingGame(createGame, options.Mute);
         InitWindow(options.Width, options.Height, "Hexfront");
+        DisplayProbe.Release();
         StartupTimeline.Mark("window");
         if (!IsWindowReady())
         {
