@@ -223,7 +223,7 @@ public static class WindowLoop
                 world.Application.Quit();
             }
 
-            timer.FrameEnded(options.FrameTimes ? world : null);
+            timer.FrameEnded(options.FrameTimes ? world : null, text.LayoutsMade + pictures.TexturesMade);
             menuPage.AfterFrame();
             if (!startupReported)
             {
