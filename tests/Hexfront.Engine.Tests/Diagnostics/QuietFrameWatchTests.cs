@@ -18,6 +18,7 @@ public sealed class QuietFrameWatchTests
         ObjectHidden,
         SameValueStored,
         NewValueStored,
+        LineLogged,
     }
 
     [Theory]
@@ -26,10 +27,11 @@ public sealed class QuietFrameWatchTests
     [InlineData(Change.ObjectHidden, true)]
     [InlineData(Change.SameValueStored, true)]
     [InlineData(Change.NewValueStored, false)]
+    [InlineData(Change.LineLogged, false)]
     [InlineData(Change.NewText, false)]
     [InlineData(Change.ComponentAdded, false)]
     [InlineData(Change.ObjectDestroyed, false)]
-    public void A_frame_is_quiet_unless_it_creates_destroys_re_texts_or_saves_something(Change change, bool quiet)
+    public void A_frame_is_quiet_unless_it_creates_destroys_re_texts_saves_or_logs_something(Change change, bool quiet)
     {
         using var host = new HeadlessHost();
         var label = new GameObject("Score").AddComponent<Text>(t => t.text = "Score 10");
@@ -63,6 +65,9 @@ public sealed class QuietFrameWatchTests
                 break;
             case Change.NewValueStored:
                 PlayerPrefs.SetInt("Score", 20);
+                break;
+            case Change.LineLogged:
+                EngineLog.Log("Ads: interstitial ready");
                 break;
         }
 
