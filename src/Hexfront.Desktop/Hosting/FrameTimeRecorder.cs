@@ -24,7 +24,8 @@ public sealed class FrameTimeRecorder(int warmUpFrames = 60)
 
     /// <param name="world">The world the frame ran, to tell its quiet frames; none leaves them uncounted.</param>
     /// <param name="drawingsMade">How many things the renderer has made for what it draws so far (a label's first
-    /// layout, a picture's texture at a new size): a frame that made one created something, so it is not quiet.</param>
+    /// layout, a picture's texture at a new size, a level cell's mesh): a frame that made one created something, so it
+    /// is not quiet.</param>
     public void FrameEnded(World? world = null, long drawingsMade = 0)
     {
         var now = Stopwatch.GetTimestamp();
