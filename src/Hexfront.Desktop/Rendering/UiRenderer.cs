@@ -223,6 +223,7 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         _lastStillFor.EnsureCapacity(room);
         _footprints.EnsureCapacity(room);
         _regions.EnsureCapacity(room);
+        _still.Reserve(room);
     }
 
     /// <summary>What decides the graphic's pixels this frame; <paramref name="ringAround"/> is the graphic the focus ring goes round.</summary>
