@@ -30,6 +30,7 @@ public static class WindowLoop
         SetConfigFlags(flags);
         using var starting = new StartingGame(createGame, options.Mute);
         InitWindow(options.Width, options.Height, "Hexfront");
+        DisplayProbe.Release();
         StartupTimeline.Mark("window");
         if (!IsWindowReady())
         {
@@ -81,6 +82,7 @@ public static class WindowLoop
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         var images = new ImageDrawer(pictures);
+        var upcoming = new UpcomingPictures(pictures.IsReady, pictures.Prepare);
         using var views = new ViewTextures(worldRenderer);
         using var ui = new UiRenderer(text, images, views, new TextFieldDrawer(fonts));
         var overlay = new OverlayRenderer(text);
@@ -196,6 +198,7 @@ public static class WindowLoop
                             StartupTimeline.Mark("first world");
                         }
 
+                        upcoming.Paint(world);
                         ui.Draw(world, worldShown);
                         overlay.Draw(world);
                         if (first)

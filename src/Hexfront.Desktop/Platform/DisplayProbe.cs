@@ -4,13 +4,17 @@ using Hexfront.Engine.Diagnostics;
 namespace Hexfront.Desktop.Platform;
 
 /// <summary>
-/// Opens and at once closes a connection to the X display before the window library starts, because the
-/// library crashes the process when the display is not there or refuses us. Its Linux build speaks only
-/// X11, so a Wayland desktop serves it through XWayland's DISPLAY.
+/// Opens a connection to the X display before the window library starts, because the library crashes the
+/// process when the display is not there or refuses us. Its Linux build speaks only X11, so a Wayland desktop
+/// serves it through XWayland's DISPLAY. The connection is held until the window is open (<see cref="Release"/>):
+/// an X server that loses its last client starts itself afresh, and a window opened meanwhile waits for that
+/// (a display of its own, as under xvfb-run, has no other client).
 /// </summary>
 public static class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
+
+    private static IntPtr _held;
 
     /// <summary>Null when a window can be tried; otherwise what stands in the way, for the player.</summary>
     public static string? Problem() =>
@@ -33,17 +37,28 @@ public static class DisplayProbe
         };
     }
 
+    /// <summary>Closes the connection the probe opened, once the window library has its own; nothing when none is held.</summary>
+    public static void Release()
+    {
+        if (_held != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(_held);
+            _held = IntPtr.Zero;
+        }
+    }
+
     private static bool? TryOpen()
     {
         try
         {
+            Release();
             var connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
             {
                 return false;
             }
 
-            _ = XCloseDisplay(connection);
+            _held = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
