@@ -11,7 +11,8 @@ namespace Hexfront.Desktop.Rendering;
 /// is drawn, which multiplies every colour just as drawing the shapes with the tint does. A texture is always
 /// drawn at its own size; where it also lands on whole pixels, unturned, every pixel's centre falls on a texel's
 /// centre, so filtering would give back that texel alone, and it is sampled without filtering (the same picture
-/// for less work a pixel).
+/// for less work a pixel). A texture once drawn otherwise keeps its filtering, so one drawn both ways in a frame
+/// does not break the batch at every draw.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -47,7 +48,15 @@ public sealed class PictureCache : IDisposable
         }
 
         var entry = Texture(name, width, height);
-        Filter(entry, !turned && OnWholePixels(rect) ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (turned || !OnWholePixels(rect))
+        {
+            Filter(entry, TextureFilter.Bilinear);
+        }
+        else if (!entry.Filtered)
+        {
+            Filter(entry, TextureFilter.Point);
+        }
+
         var source = new Rectangle(0, 0, width, -height);
         DrawTexturePro(entry.Texture.Texture, source, new Rectangle(rect.X, rect.Y, width, height), Vector2.Zero, 0f, tint);
         return true;
@@ -133,11 +142,12 @@ public sealed class PictureCache : IDisposable
     internal static bool OnWholePixels(Rectangle rect) => rect.X == MathF.Floor(rect.X) && rect.Y == MathF.Floor(rect.Y);
 
     /// <summary>
-    /// Sets how the texture is sampled. Draws still waiting in the batch sample it only when the batch is drawn, so
-    /// they go first.
+    /// Sets how the texture is sampled; bilinear filtering, once set, stays. Draws still waiting in the batch sample
+    /// the texture only when the batch is drawn, so they go first.
     /// </summary>
     private static void Filter(Entry entry, TextureFilter filter)
     {
+        entry.Filtered |= filter == TextureFilter.Bilinear;
         if (entry.Filter == filter)
         {
             return;
@@ -206,5 +216,8 @@ public sealed class PictureCache : IDisposable
         public long LastUsed { get; set; }
 
         public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+
+        /// <summary>True once the texture has been drawn where it needs filtering.</summary>
+        public bool Filtered { get; set; }
     }
 }
