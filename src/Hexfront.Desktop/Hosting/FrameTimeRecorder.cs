@@ -7,7 +7,7 @@ namespace Hexfront.Desktop.Hosting;
 /// <summary>
 /// Times the frames that were drawn and reports median and 95th percentile, leaving out the warm-up frames; it also
 /// counts the bytes each of those frames allocated on the loop's thread, and, told the world, those of the frames
-/// that created, destroyed and re-texted nothing (none is the aim).
+/// that created, destroyed and re-texted nothing, in the world or in what the renderer keeps (none is the aim).
 /// </summary>
 public sealed class FrameTimeRecorder(int warmUpFrames = 60)
 {
@@ -20,13 +20,18 @@ public sealed class FrameTimeRecorder(int warmUpFrames = 60)
     private int _quietFrames;
     private long _quietBytes;
     private long _quietBytesMax;
+    private long _drawingsMade;
 
     /// <param name="world">The world the frame ran, to tell its quiet frames; none leaves them uncounted.</param>
-    public void FrameEnded(World? world = null)
+    /// <param name="drawingsMade">How many things the renderer has made for what it draws so far (a label's first
+    /// layout, a picture's texture at a new size, a level cell's mesh): a frame that made one created something, so it
+    /// is not quiet.</param>
+    public void FrameEnded(World? world = null, long drawingsMade = 0)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var quiet = world is not null && FrameWasQuiet(world);
+        var quiet = world is not null && FrameWasQuiet(world) && drawingsMade == _drawingsMade;
+        _drawingsMade = drawingsMade;
         if (_last != 0 && ++_seen > warmUpFrames)
         {
             _milliseconds.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);

@@ -224,7 +224,7 @@ public static class WindowLoop
                 world.Application.Quit();
             }
 
-            timer.FrameEnded(options.FrameTimes ? world : null);
+            timer.FrameEnded(options.FrameTimes ? world : null, text.LayoutsMade + pictures.TexturesMade + worldRenderer.ChunksMade);
             menuPage.AfterFrame();
             if (!startupReported)
             {

@@ -24,6 +24,9 @@ public sealed class PictureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>How many textures have been made: a picture drawn at a size not drawn before makes one.</summary>
+    public long TexturesMade { get; private set; }
+
     /// <summary>
     /// Draws the picture into the rectangle; false for a name the catalogue does not know. <paramref name="turned"/>
     /// tells that the drawing is turned about the rectangle (the texture then needs filtering wherever it lands).
@@ -176,6 +179,7 @@ public sealed class PictureCache : IDisposable
 
         // Marked as used before the trim, so the trim never unloads the texture about to be drawn.
         entry = Render(name, width, height);
+        TexturesMade++;
         entry.LastUsed = ++_clock;
         _entries[key] = entry;
         _pixels += (long)width * height;

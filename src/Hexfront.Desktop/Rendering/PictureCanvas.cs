@@ -22,11 +22,18 @@ internal sealed class PictureCanvas
         Tint = tint;
     }
 
-    public float Width { get; }
+    public float Width { get; private set; }
 
-    public float Height { get; }
+    public float Height { get; private set; }
 
-    public Color Tint { get; }
+    public Color Tint { get; private set; }
+
+    /// <summary>The canvas made ready for another picture, so that painting one makes nothing.</summary>
+    public PictureCanvas For(float width, float height, Color tint)
+    {
+        (Width, Height, Tint) = (width, height, tint);
+        return this;
+    }
 
     public Color Ink(Color colour) => new(
         (byte)(colour.R * Tint.R / 255),

@@ -7,6 +7,11 @@ public static class PicturePainter
 {
     private const float DesignHeight = 100;
 
+    // Pictures are painted one at a time on the window's thread (an advert's picture every frame it shows), so one
+    // canvas serves them all; a picture painted while another is being painted gets its own.
+    private static readonly PictureCanvas Canvas = new(DesignHeight, DesignHeight, Color.White);
+    private static bool _painting;
+
     public static IReadOnlyList<string> Names => PictureCatalogue.Shared.Names;
 
     public static bool IsKnown(string name) => name is not null && PictureCatalogue.Shared.TryGet(name, out _);
@@ -38,12 +43,15 @@ public static class PicturePainter
         Rlgl.PushMatrix();
         Rlgl.Translatef(left, top, 0);
         Rlgl.Scalef(scale, scale, 1);
+        var nested = _painting;
+        _painting = true;
         try
         {
-            entry.Paint(new PictureCanvas(designWidth, DesignHeight, tint));
+            entry.Paint(nested ? new PictureCanvas(designWidth, DesignHeight, tint) : Canvas.For(designWidth, DesignHeight, tint));
         }
         finally
         {
+            _painting = nested;
             Rlgl.PopMatrix();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();

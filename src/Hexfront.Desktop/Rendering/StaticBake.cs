@@ -36,6 +36,11 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
     /// <summary>Brings the chunks and the moving list up to date with the world's enabled shapes.</summary>
     public void Refresh(RenderLists lists)
     {
+        // Room for every shape of the world, taken on the frame that made them, not on the one that first shows them.
+        _candidates.EnsureCapacity(lists.ShapeRoom);
+        _moving.EnsureCapacity(lists.ShapeRoom);
+        _baked.EnsureCapacity(lists.ShapeRoom);
+
         var listChanged = lists.ShapesVersion != _seenShapes;
         var asBaked = AllAsBaked();
         if (!listChanged && asBaked)

@@ -26,6 +26,13 @@ internal sealed class StillFrame : IDisposable
 
     public List<Rect> HeldFootprints => _heldFootprints;
 
+    /// <summary>Keeps room for the states of this many graphics (<see cref="Hexfront.Engine.UI.UiSystem.Room"/>).</summary>
+    public void Reserve(int room)
+    {
+        _held.EnsureCapacity(room);
+        _heldFootprints.EnsureCapacity(room);
+    }
+
     /// <summary>How many graphics, from the first on, the picture under the changing ones holds.</summary>
     public int UnderCount { get; private set; }
 

@@ -13,6 +13,9 @@ public sealed class TextDrawer(FontBook fonts)
     private readonly List<string> _lines = [];
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
 
+    /// <summary>How many labels have been laid out for the first time: each makes the layout it is kept in.</summary>
+    public long LayoutsMade { get; private set; }
+
     public void Draw(Text text, Rectangle rect, float scale, float alpha)
     {
         if (string.IsNullOrEmpty(text.text) || rect.Width <= 0 || rect.Height <= 0)
@@ -61,7 +64,13 @@ public sealed class TextDrawer(FontBook fonts)
     /// <summary>The label's lines and size, laid out again only when what they depend on changed.</summary>
     private TextLayout LayoutOf(Text text, Font font, Rectangle rect, float scale)
     {
-        var layout = _layouts.GetValue(text, static _ => new TextLayout());
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts.Add(text, layout);
+            LayoutsMade++;
+        }
+
         if (layout.Matches(text.text, text.fontSize, text.bold, text.resizeTextForBestFit, text.wrap, rect.Width, rect.Height, scale))
         {
             return layout;

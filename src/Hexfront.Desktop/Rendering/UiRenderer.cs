@@ -29,6 +29,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     private readonly List<Rect> _footprints = [];
     private readonly List<PixelRect> _regions = [];
     private readonly StillFrame _still = new();
+    private Action<int>? _reserve;
+    private UiSystem? _roomOf;
 
     /// <summary>Works out this frame's draw order; the views' textures are drawn from it before the frame is.</summary>
     public static void Prepare(World world) => world.Ui.RefreshDrawOrder();
@@ -189,6 +191,20 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
     {
         _states.Clear();
         var ui = world.Ui;
+        if (!ReferenceEquals(ui, _roomOf))
+        {
+            // The room a world's interface grows to comes as its parts are made, on that frame, wherever in it.
+            _reserve ??= Reserve;
+            if (_roomOf is not null)
+            {
+                _roomOf.RoomGrew -= _reserve;
+            }
+
+            _roomOf = ui;
+            ui.RoomGrew += _reserve;
+            Reserve(ui.Room);
+        }
+
         var focused = ui.Focus.Visible ? ui.Focus.Current : null;
         var ringAround = focused is null ? null : UiFocus.AnchorOf(focused);
         var order = ui.DrawOrder;
@@ -196,6 +212,18 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
         {
             _states.Add(StateOf(world, order[i], ringAround));
         }
+    }
+
+    /// <summary>Room for every part of the interface the world holds, taken on the frame that made them, not the one that first shows them.</summary>
+    private void Reserve(int room)
+    {
+        _states.EnsureCapacity(room);
+        _lastFrame.EnsureCapacity(room);
+        _stillFor.EnsureCapacity(room);
+        _lastStillFor.EnsureCapacity(room);
+        _footprints.EnsureCapacity(room);
+        _regions.EnsureCapacity(room);
+        _still.Reserve(room);
     }
 
     /// <summary>What decides the graphic's pixels this frame; <paramref name="ringAround"/> is the graphic the focus ring goes round.</summary>

@@ -254,6 +254,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Draw calls made for the last view (shapes drawn counts each baked shape).</summary>
     public int CallsMade => _shading.Calls;
 
+    /// <summary>How many meshes of the level's cells have been made: a static shape shown, hidden or moved makes its cell's again.</summary>
+    public int ChunksMade => _bake.ChunksMade;
+
     public void Dispose()
     {
         _bake.Dispose();

@@ -161,9 +161,11 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in transform.Children)
+        // By index: an enumerator of the read-only list would be made anew at every object of the walk.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].gameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -227,9 +229,10 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in go.transform.Children)
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.gameObject, list, includeInactive);
+            Collect(children[i].gameObject, list, includeInactive);
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Hexfront.Engine.Core;
 
 /// <summary>
 /// Every live component has a place kept in the lists it joins later: the waiting-to-start list, the hook lists it
-/// joins when it starts and the renderer's lists it joins when enabled. A component made inactive (a pooled effect,
+/// joins when it starts, the renderer's lists it joins when enabled and the interface's lists it joins when shown. A component made inactive (a pooled effect,
 /// an enemy of a later wave) may start or show itself long after the frame that made it; the list it joins then
 /// has already grown on that frame, so a frame that creates and destroys nothing allocates nothing either.
 /// </summary>
@@ -43,6 +43,7 @@ public sealed partial class World
         }
 
         Rendering.Reserve(c, 1);
+        Ui.Reserve(c, 1);
     }
 
     /// <summary>A component is destroyed: its places are given back (the lists keep their size).</summary>
@@ -59,5 +60,6 @@ public sealed partial class World
         _liveFixedUpdate -= (c.Hooks & HookMask.FixedUpdate) != 0 ? 1 : 0;
         _liveGui -= (c.Hooks & HookMask.OnGUI) != 0 ? 1 : 0;
         Rendering.Reserve(c, -1);
+        Ui.Reserve(c, -1);
     }
 }

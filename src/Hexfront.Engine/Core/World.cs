@@ -89,6 +89,9 @@ public sealed partial class World
 
     internal void StructureChanged() => StructureVersion++;
 
+    /// <summary>How many frames ended by writing out saved values that had changed during them.</summary>
+    public long SavesWritten { get; private set; }
+
     /// <summary>Changes whenever siblings change places: what is drawn in sibling order refreshes on it.</summary>
     public long SiblingOrderVersion { get; internal set; }
 
@@ -179,7 +182,10 @@ public sealed partial class World
         Compact();
         Audio.Advance(Time.unscaledDeltaTime);
         Input.EndFrame();
-        PlayerPrefs.FlushIfDirty();
+        if (PlayerPrefs.FlushIfDirty())
+        {
+            SavesWritten++;
+        }
     }
 
     /// <summary>True once <see cref="Shutdown"/> has run.</summary>

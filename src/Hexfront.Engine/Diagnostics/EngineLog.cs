@@ -9,6 +9,12 @@ public static class EngineLog
     private static readonly List<ILogSink> Sinks = [];
     private static readonly Lock Gate = new();
 
+    [ThreadStatic]
+    private static long _linesOfThisThread;
+
+    /// <summary>How many lines this thread has logged: a frame that logs one has something to tell.</summary>
+    public static long LinesOfThisThread => _linesOfThisThread;
+
     public static void AddSink(ILogSink sink)
     {
         lock (Gate)
@@ -41,6 +47,7 @@ public static class EngineLog
 
     public static void Write(LogLevel level, string message)
     {
+        _linesOfThisThread++;
         message = LogText.OneLine(message);
         lock (Gate)
         {

@@ -9,9 +9,10 @@ namespace Hexfront.Engine.Physics;
 /// </summary>
 public sealed class CharacterController : Component
 {
-    private const int TouchingRoom = 4;
+    private const int TouchingRoom = 16;
 
-    // Room for a few shapes touched at once, made with the controller rather than on its first bump.
+    // Room for the shapes touched at once (a corner of a baked level is several), made with the controller rather
+    // than on its first crowded bump.
     private readonly HashSet<Collider> _touching = new(TouchingRoom);
     private readonly HashSet<Collider> _touchedNow = new(TouchingRoom);
 

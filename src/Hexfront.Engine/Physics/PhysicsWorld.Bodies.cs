@@ -71,8 +71,8 @@ public sealed partial class PhysicsWorld
         var own = controller.GetComponent<Collider>();
         if (own is not null)
         {
-            Send(controller.gameObject, other, static (c, o, data) => c.OnCollisionEnter(o.Report.At(data.Point, data.Velocity)), (Point: point, Velocity: velocity));
-            Send(other.gameObject, own, static (c, o, data) => c.OnCollisionEnter(o.Report.At(data.Point, -data.Velocity)), (Point: point, Velocity: velocity));
+            Send(controller.gameObject, other, _collisionEnter, (Point: point, Velocity: velocity));
+            Send(other.gameObject, own, _collisionEnterBack, (Point: point, Velocity: velocity));
         }
     }
 
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
         }
 
         _contactPairs[key] = (a, b);
-        Send(a.gameObject, b, static (c, other, data) => c.OnCollisionEnter(other.Report.At(data.Point, data.Velocity)), (Point: point, Velocity: velocity));
-        Send(b.gameObject, a, static (c, other, data) => c.OnCollisionEnter(other.Report.At(data.Point, -data.Velocity)), (Point: point, Velocity: velocity));
+        Send(a.gameObject, b, _collisionEnter, (Point: point, Velocity: velocity));
+        Send(b.gameObject, a, _collisionEnterBack, (Point: point, Velocity: velocity));
     }
 }

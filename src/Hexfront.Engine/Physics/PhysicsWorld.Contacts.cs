@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hexfront.Engine.Core;
 
 namespace Hexfront.Engine.Physics;
@@ -15,6 +16,16 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _pairs2D = [];
     private readonly Dictionary<long, (Collider2D A, Collider2D B)> _now2D = [];
     private readonly List<long> _scratchKeys = [];
+
+    // The hooks a pair calls, made with the world: a lambda is otherwise made on its first call, in whatever frame
+    // first has such a pair.
+    private readonly Action<Component, Collider, int> _triggerEnter = static (c, other, _) => c.OnTriggerEnter(other);
+    private readonly Action<Component, Collider, int> _triggerStay = static (c, other, _) => c.OnTriggerStay(other);
+    private readonly Action<Component, Collider, int> _triggerExit = static (c, other, _) => c.OnTriggerExit(other);
+    private readonly Action<Component, Collider, (Vector3 Point, Vector3 Velocity)> _collisionEnter
+        = static (c, other, data) => c.OnCollisionEnter(other.Report.At(data.Point, data.Velocity));
+    private readonly Action<Component, Collider, (Vector3 Point, Vector3 Velocity)> _collisionEnterBack
+        = static (c, other, data) => c.OnCollisionEnter(other.Report.At(data.Point, -data.Velocity));
 
     // The shapes of this step that are not in the static grid as it stands: the moving ones and the static ones
     // changed since the snapshot, with their bounds and bodies now; and the triggers among them.
@@ -161,8 +172,8 @@ public sealed partial class PhysicsWorld
                 _scratchKeys.Add(key);
                 if (pair.A.isActiveAndEnabled && pair.B.isActiveAndEnabled)
                 {
-                    Send(pair.A.gameObject, pair.B, static (c, other, _) => c.OnTriggerExit(other), 0);
-                    Send(pair.B.gameObject, pair.A, static (c, other, _) => c.OnTriggerExit(other), 0);
+                    Send(pair.A.gameObject, pair.B, _triggerExit, 0);
+                    Send(pair.B.gameObject, pair.A, _triggerExit, 0);
                 }
             }
         }
@@ -176,13 +187,13 @@ public sealed partial class PhysicsWorld
         {
             if (_triggerPairs.TryAdd(key, pair))
             {
-                Send(pair.A.gameObject, pair.B, static (c, other, _) => c.OnTriggerEnter(other), 0);
-                Send(pair.B.gameObject, pair.A, static (c, other, _) => c.OnTriggerEnter(other), 0);
+                Send(pair.A.gameObject, pair.B, _triggerEnter, 0);
+                Send(pair.B.gameObject, pair.A, _triggerEnter, 0);
             }
             else
             {
-                Send(pair.A.gameObject, pair.B, static (c, other, _) => c.OnTriggerStay(other), 0);
-                Send(pair.B.gameObject, pair.A, static (c, other, _) => c.OnTriggerStay(other), 0);
+                Send(pair.A.gameObject, pair.B, _triggerStay, 0);
+                Send(pair.B.gameObject, pair.A, _triggerStay, 0);
             }
         }
 

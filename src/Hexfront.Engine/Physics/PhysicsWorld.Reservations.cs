@@ -14,12 +14,17 @@ public sealed partial class PhysicsWorld
     {
         var shapes = _colliders.Count;
         NearbyScratch.EnsureCapacity(shapes);
+        _touched.EnsureCapacity(shapes);
+        _moving.EnsureCapacity(shapes);
         _candidates.EnsureCapacity(shapes);
         _scratchKeys.EnsureCapacity(shapes);
         Reserve(_triggerPairs, shapes);
         Reserve(_triggerNow, shapes);
         Reserve(_contactPairs, shapes);
         Reserve(_contactNow, shapes);
+        _stepShapes.Reserve(shapes);
+        _stepTriggers.Reserve(shapes);
+        _snapMoving.Reserve(shapes);
     }
 
     private void ReserveFor2DShapes()

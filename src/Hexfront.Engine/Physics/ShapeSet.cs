@@ -71,6 +71,37 @@ internal sealed class ShapeSet(int indexThreshold)
         Count++;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="shapes"/> shapes and the grid over them (each in at most its cells' worth of
+    /// buckets), keeping what is gathered and indexed now, so that gathering and indexing as many later grows nothing.
+    /// </summary>
+    public void Reserve(int shapes)
+    {
+        if (_colliders.Length < shapes)
+        {
+            var size = Math.Max(shapes, _colliders.Length * 2);
+            Array.Resize(ref _colliders, size);
+            Array.Resize(ref _orders, size);
+            Array.Resize(ref _bounds, size);
+            Array.Resize(ref _triggers, size);
+            Array.Resize(ref _bodies, size);
+        }
+
+        var buckets = BucketsFor(shapes);
+        if (_bucketStarts.Length < buckets + 1)
+        {
+            Array.Resize(ref _bucketStarts, Math.Max(buckets + 1, (2 * _bucketStarts.Length) - 1));
+        }
+
+        var entries = shapes * MaxCellsPerShape;
+        if (_bucketItems.Length < entries)
+        {
+            Array.Resize(ref _bucketItems, Math.Max(entries, _bucketItems.Length * 2));
+        }
+
+        _large.EnsureCapacity(shapes);
+    }
+
     /// <summary>Puts the shapes back in enabled order (after shapes were added out of it).</summary>
     public void SortByOrder()
     {
@@ -127,12 +158,7 @@ internal sealed class ShapeSet(int indexThreshold)
         _cellSize = MathF.Max(MinCellSize, MathF.Max(size.X, size.Z) / MaxCellsPerAxis);
         _cellsX = (int)MathF.Floor(size.X / _cellSize) + 1;
         _cellsZ = (int)MathF.Floor(size.Z / _cellSize) + 1;
-        var buckets = 64;
-        while (buckets < Count * 4)
-        {
-            buckets *= 2;
-        }
-
+        var buckets = BucketsFor(Count);
         _mask = buckets - 1;
         if (_bucketStarts.Length < buckets + 1)
         {
@@ -283,6 +309,17 @@ internal sealed class ShapeSet(int indexThreshold)
             c.QueryMark = stamp;
             into.Add(_orders[i], ~i);
         }
+    }
+
+    private static int BucketsFor(int shapes)
+    {
+        var buckets = 64;
+        while (buckets < shapes * 4)
+        {
+            buckets *= 2;
+        }
+
+        return buckets;
     }
 
     private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & _mask;

@@ -64,13 +64,17 @@ public static class PlayerPrefs
     public static void Save() => Backend.Save();
 
     /// <summary>Called by the frame loop after a frame that changed something, and on quit.</summary>
-    public static void FlushIfDirty()
+    /// <returns>Whether there was anything to write (the write itself may have failed and been logged).</returns>
+    public static bool FlushIfDirty()
     {
         var backend = Backend;
-        if (backend.IsDirty)
+        if (!backend.IsDirty)
         {
-            backend.Flush();
+            return false;
         }
+
+        backend.Flush();
+        return true;
     }
 
     private static bool TryGet(string key, out PreferenceValue value)

@@ -50,10 +50,22 @@ public sealed class UiFocus
     // The candidates are gathered once per look at the draw order, and again after a move changed things.
     private bool _gathered;
 
-    internal UiFocus(World world, UiSystem ui)
+    internal UiFocus(World world, UiSystem ui, int room)
     {
         _world = world;
         _ui = ui;
+        Reserve(room);
+    }
+
+    /// <summary>Keeps room for this many widgets, graphics and default focuses (<see cref="UiSystem.Room"/>).</summary>
+    internal void Reserve(int room)
+    {
+        _defaults.EnsureCapacity(room);
+        _candidates.EnsureCapacity(room);
+        _candidateRects.EnsureCapacity(room);
+        _candidateInTop.EnsureCapacity(room);
+        _drawnRects.EnsureCapacity(room);
+        _drawnBlocks.EnsureCapacity(room);
     }
 
     /// <summary>The focused widget, or null. It may be stale while the ring is hidden; the next menu key looks again.</summary>

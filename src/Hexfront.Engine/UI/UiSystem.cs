@@ -22,6 +22,7 @@ public sealed class UiSystem(World world)
     private Selectable? _pressed;
     private Selectable? _dragging;
     private UiFocus? _focus;
+    private int _parts;
 
     /// <summary>Set by the host while an overlay (an advert) covers the screen: the pointer reaches no widget and the back key no game code.</summary>
     public bool InputBlocked { get; set; }
@@ -37,7 +38,7 @@ public sealed class UiSystem(World world)
     public bool KeysCaptured { get; set; }
 
     /// <summary>The keyboard and gamepad focus.</summary>
-    public UiFocus Focus => _focus ??= new UiFocus(world, this);
+    public UiFocus Focus => _focus ??= new UiFocus(world, this, _parts);
 
     public Selectable? Hovered { get; private set; }
 
@@ -48,6 +49,37 @@ public sealed class UiSystem(World world)
 
     /// <summary>Graphics in the order they are drawn this frame (later on top), with the clip rectangle of enclosing scroll views.</summary>
     public IReadOnlyList<DrawnGraphic> DrawOrder => _drawOrder;
+
+    /// <summary>
+    /// How many parts of an interface (graphics, widgets, canvases, scroll views, default focuses) the world holds: the
+    /// draw order, the focus and the renderer's lists keep room for that many, grown on the frame that makes one, so a
+    /// panel shown for the first time grows none of them.
+    /// </summary>
+    public int Room => _parts;
+
+    /// <summary>The room grew (to the new room): whatever keeps lists over the interface outside it grows them now.</summary>
+    public event Action<int>? RoomGrew;
+
+    /// <summary>A component was made (<paramref name="change"/> 1) or destroyed (-1): the room kept follows it.</summary>
+    internal void Reserve(Component c, int change)
+    {
+        if (c is not (Graphic or Selectable or Canvas or ScrollRect or DefaultFocus))
+        {
+            return;
+        }
+
+        _parts += change;
+        if (change > 0)
+        {
+            _drawOrder.EnsureCapacity(_parts);
+            _canvases.EnsureCapacity(_parts);
+            _registered.EnsureCapacity(_parts);
+            _sortingOrders.EnsureCapacity(_parts);
+            _viewports.EnsureCapacity(_parts);
+            _focus?.Reserve(_parts);
+            RoomGrew?.Invoke(_parts);
+        }
+    }
 
     internal void Register(Canvas canvas)
     {

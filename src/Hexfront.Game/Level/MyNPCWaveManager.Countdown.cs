@@ -32,7 +32,8 @@ public sealed partial class MyNPCWaveManager
 
         // Compared as shown (seconds that round to a full minute read as the next minute), so the minute's turn, which
         // reads the same, makes no new text.
-        if (gameplayTimeText != null && _timeShown.Changed(ShownMinutes(min, sec), ShownSeconds(sec)))
+        if (gameplayTimeText != null && _timeShown.Changed(ShownMinutes(min, sec), ShownSeconds(sec))
+            && !ReadsCountdown(gameplayTimeText.text, min, sec))
         {
             gameplayTimeText.text = CountdownText(min, sec);
         }
@@ -74,6 +75,24 @@ public sealed partial class MyNPCWaveManager
         var m = ShownMinutes(minutes, seconds);
         var s = ShownSeconds(seconds);
         return m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    // The clock's first tick usually finds the label already reading the level's time: no new text for that.
+    private static bool ReadsCountdown(string? shown, float minutes, float seconds)
+    {
+        Span<char> text = stackalloc char[24];
+        if (!ShownMinutes(minutes, seconds).TryFormat(text, out var length, "00", CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+
+        text[length++] = ':';
+        if (!ShownSeconds(seconds).TryFormat(text[length..], out var secondsLength, "00", CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+
+        return shown.AsSpan().SequenceEqual(text[..(length + secondsLength)]);
     }
 
     /// <summary>Whole seconds as minutes and two-digit seconds: 425 reads "7:05", 0 reads "0:00".</summary>

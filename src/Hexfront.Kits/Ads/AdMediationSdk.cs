@@ -126,7 +126,8 @@ public sealed partial class AdMediationSdk
     }
 
     // A throwing handler must not cut a sequence short or starve the other subscribers: the player still gets the
-    // reward after a bad Ended handler.
+    // reward after a bad Ended handler. The subscribers are walked where they stand, so an advert that loads makes
+    // no list of them.
     private static void Raise(Action? handler, string name)
     {
         if (handler is null)
@@ -134,7 +135,7 @@ public sealed partial class AdMediationSdk
             return;
         }
 
-        foreach (var single in handler.GetInvocationList().Cast<Action>())
+        foreach (var single in Delegate.EnumerateInvocationList(handler))
         {
             try
             {
@@ -154,7 +155,7 @@ public sealed partial class AdMediationSdk
             return;
         }
 
-        foreach (var single in handler.GetInvocationList().Cast<Action<T>>())
+        foreach (var single in Delegate.EnumerateInvocationList(handler))
         {
             try
             {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 
@@ -10,6 +11,8 @@ namespace Hexfront.Kits.Native;
 /// </summary>
 public sealed class NativeObject
 {
+    private static readonly ConcurrentDictionary<(Type Type, string Name, bool IsStatic), Candidate[]> Resolved = new();
+
     /// <param name="classPath">The registered class to make an instance of.</param>
     /// <param name="args">Constructor arguments; a lone null stands for one null argument.</param>
     public NativeObject(string classPath, params object?[]? args)
@@ -45,24 +48,21 @@ public sealed class NativeObject
             throw new NativeBridgeException($"A call on the native class '{ClassPath}' needs a method name.");
         }
 
-        var flags = BindingFlags.Public | (isStatic ? BindingFlags.Static : BindingFlags.Instance);
-        var candidates = Instance.GetType().GetMethods(flags)
-            .Where(m => m.Name == methodName && m.DeclaringType != typeof(object) && !m.IsSpecialName && !m.IsGenericMethodDefinition)
-            .ToArray();
+        var candidates = Candidates(Instance.GetType(), methodName, isStatic);
         if (candidates.Length == 0)
         {
             var kind = isStatic ? "static method" : "method";
             throw new NativeBridgeException($"The native class '{ClassPath}' has no {kind} '{methodName}'.");
         }
 
-        var method = candidates.FirstOrDefault(m => Accepts(m, args))
+        var method = Accepting(candidates, args)
             ?? throw new NativeBridgeException(
                 $"The native method '{ClassPath}.{methodName}' does not take ({Describe(args)}); it takes "
-                + string.Join(" or ", candidates.Select(m => "(" + string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name)) + ")"))
+                + string.Join(" or ", candidates.Select(m => "(" + string.Join(", ", m.Parameters.Select(p => p.Name)) + ")"))
                 + ".");
         try
         {
-            return method.Invoke(isStatic ? null : Instance, args);
+            return method.Method.Invoke(isStatic ? null : Instance, args);
         }
         catch (TargetInvocationException e) when (e.InnerException is NativeBridgeException inner)
         {
@@ -93,9 +93,32 @@ public sealed class NativeObject
         throw new NativeBridgeException($"The native method '{ClassPath}.{methodName}' returned a {result.GetType().Name}, not a {typeof(T).Name}.");
     }
 
-    private static bool Accepts(MethodInfo method, object?[] args)
+    /// <summary>The public methods of the class by that name with their parameter types, looked up once: a call across the bridge then makes no list of them.</summary>
+    private static Candidate[] Candidates(Type type, string methodName, bool isStatic)
+        => Resolved.GetOrAdd((type, methodName, isStatic), static key =>
+        {
+            var flags = BindingFlags.Public | (key.IsStatic ? BindingFlags.Static : BindingFlags.Instance);
+            return key.Type.GetMethods(flags)
+                .Where(m => m.Name == key.Name && m.DeclaringType != typeof(object) && !m.IsSpecialName && !m.IsGenericMethodDefinition)
+                .Select(m => new Candidate(m, [.. m.GetParameters().Select(p => p.ParameterType)]))
+                .ToArray();
+        });
+
+    private static Candidate? Accepting(Candidate[] candidates, object?[] args)
     {
-        var parameters = method.GetParameters();
+        for (var i = 0; i < candidates.Length; i++)
+        {
+            if (Accepts(candidates[i].Parameters, args))
+            {
+                return candidates[i];
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Accepts(Type[] parameters, object?[] args)
+    {
         if (parameters.Length != args.Length)
         {
             return false;
@@ -103,7 +126,7 @@ public sealed class NativeObject
 
         for (var i = 0; i < parameters.Length; i++)
         {
-            var type = parameters[i].ParameterType;
+            var type = parameters[i];
             if (type.IsByRef)
             {
                 return false;
@@ -120,6 +143,8 @@ public sealed class NativeObject
 
         return true;
     }
+
+    private sealed record Candidate(MethodInfo Method, Type[] Parameters);
 
     private static string Describe(object?[] args)
         => string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"));

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
@@ -22,6 +24,10 @@ public sealed class NativePurchasePlugin
     public const string BusyMessage = "Another purchase is waiting for confirmation.";
 
     private readonly NativePurchaseSettings _settings;
+
+    // A product's price answer never changes: it is written on the first ask, by hand rather than by the serializer's
+    // reflection, so the asks of every menu visit after it make nothing.
+    private readonly Dictionary<NativeProduct, string> _priceAnswers = new(ReferenceEqualityComparer.Instance);
 
     public NativePurchasePlugin(NativePurchaseSettings settings) => _settings = settings ?? throw new ArgumentNullException(nameof(settings));
 
@@ -70,11 +76,12 @@ public sealed class NativePurchasePlugin
             return;
         }
 
-        var answer = JsonSerializer.Serialize(new Dictionary<string, string>
+        if (!_priceAnswers.TryGetValue(product, out var answer))
         {
-            ["productID"] = product.Id,
-            ["productPrice"] = product.PriceText,
-        });
+            answer = PriceAnswer(product);
+            _priceAnswers[product] = answer;
+        }
+
         Answer("productPriceSuccessFull", answer);
     }
 
@@ -133,6 +140,21 @@ public sealed class NativePurchasePlugin
     {
         Dialog = null;
         Answer("purchaseFailed", CancelledMessage);
+    }
+
+    /// <summary>{"productID":...,"productPrice":...}, escaped as the serializer escapes.</summary>
+    internal static string PriceAnswer(NativeProduct product)
+    {
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("productID", product.Id);
+            json.WriteString("productPrice", product.PriceText);
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static void Answer(string message, string payload) => NativeMessageDispatcher.Send(ListenerObjectName, message, payload);

@@ -1,6 +1,7 @@
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Diagnostics;
 using Hexfront.Engine.Hosting;
+using Hexfront.Engine.Preferences;
 using Hexfront.Engine.UI;
 
 namespace Hexfront.Engine.Tests.Diagnostics;
@@ -15,20 +16,27 @@ public sealed class QuietFrameWatchTests
         ComponentAdded,
         ObjectDestroyed,
         ObjectHidden,
+        SameValueStored,
+        NewValueStored,
+        LineLogged,
     }
 
     [Theory]
     [InlineData(Change.Nothing, true)]
     [InlineData(Change.SameTextAnew, true)]
     [InlineData(Change.ObjectHidden, true)]
+    [InlineData(Change.SameValueStored, true)]
+    [InlineData(Change.NewValueStored, false)]
+    [InlineData(Change.LineLogged, false)]
     [InlineData(Change.NewText, false)]
     [InlineData(Change.ComponentAdded, false)]
     [InlineData(Change.ObjectDestroyed, false)]
-    public void A_frame_is_quiet_unless_it_creates_destroys_or_re_texts_something(Change change, bool quiet)
+    public void A_frame_is_quiet_unless_it_creates_destroys_re_texts_saves_or_logs_something(Change change, bool quiet)
     {
         using var host = new HeadlessHost();
         var label = new GameObject("Score").AddComponent<Text>(t => t.text = "Score 10");
         var crate = new GameObject("Crate");
+        PlayerPrefs.SetInt("Score", 10);
         var watch = new QuietFrameWatch(host.World);
         host.Frame();
         Assert.False(watch.FrameWasQuiet());
@@ -51,6 +59,15 @@ public sealed class QuietFrameWatchTests
                 break;
             case Change.ObjectHidden:
                 crate.SetActive(false);
+                break;
+            case Change.SameValueStored:
+                PlayerPrefs.SetInt("Score", 10);
+                break;
+            case Change.NewValueStored:
+                PlayerPrefs.SetInt("Score", 20);
+                break;
+            case Change.LineLogged:
+                EngineLog.Log("Ads: interstitial ready");
                 break;
         }
 

@@ -344,4 +344,25 @@ public sealed class FocusScreenTests
         Assert.Equal("P0", board.Focused);
         Assert.Equal((0L, 0L), afterTheChange);
     }
+
+    [Fact]
+    public void A_large_panel_shown_for_the_first_time_grows_none_of_the_interfaces_lists()
+    {
+        using var host = new HeadlessHost();
+        var board = new FocusBoard(host);
+        board.Grid(2, 2);
+        var (panel, _) = board.Panel("Box", 40, active: false);
+        host.Frames(10);
+        board.Key(KeyCode.DownArrow);
+        host.Frames(10);
+
+        // The panel's widgets start on the frame after it shows: both frames are measured.
+        panel.SetActive(true);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(2);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.StartsWith("P", board.Focused, StringComparison.Ordinal);
+        Assert.Equal(0L, bytes);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hexfront.Engine.Core;
 using Hexfront.Engine.Hosting;
 using Hexfront.Engine.UI;
@@ -50,6 +51,23 @@ public class NativePurchasePluginTests
         var (message, payload) = Assert.Single(inbox.Received);
         Assert.Equal("productPriceSuccessFull", message);
         Assert.Equal("""{"productID":"remove_ads","productPrice":"$2.50"}""", payload);
+    }
+
+    [Theory]
+    [InlineData("remove_ads")]
+    [InlineData("bundle<1>&'big'+\"gold\"")]
+    [InlineData("café_élite")]
+    public void A_price_answer_reads_as_the_serializer_writes_it_however_often_it_is_asked(string id)
+    {
+        using var host = new HeadlessHost();
+        var (plugin, inbox) = Start(new NativePurchaseSettings([new NativeProduct(id, "Pack", 1.5m)]));
+        var expected = JsonSerializer.Serialize(new Dictionary<string, string> { ["productID"] = id, ["productPrice"] = "$1.50" });
+
+        plugin.Call("getProductPrice", id);
+        plugin.Call("getProductPrice", id);
+        host.Frame();
+
+        Assert.Equal([("productPriceSuccessFull", expected), ("productPriceSuccessFull", expected)], inbox.Received);
     }
 
     [Theory]

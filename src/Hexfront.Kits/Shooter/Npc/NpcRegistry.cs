@@ -22,7 +22,7 @@ public sealed class NpcRegistry : Component
 
     public void Register(NpcAI npc)
     {
-        if (!_npcs.Contains(npc))
+        if (IndexOf(npc) < 0)
         {
             _npcs.Add(npc);
         }
@@ -30,7 +30,7 @@ public sealed class NpcRegistry : Component
 
     public bool Unregister(NpcAI npc)
     {
-        if (!_npcs.Remove(npc))
+        if (!Forget(npc))
         {
             return false;
         }
@@ -53,7 +53,31 @@ public sealed class NpcRegistry : Component
     }
 
     /// <summary>Drops an NPC that is removed without dying; no <see cref="Removed"/> for it.</summary>
-    internal bool Forget(NpcAI npc) => _npcs.Remove(npc);
+    internal bool Forget(NpcAI npc)
+    {
+        int index = IndexOf(npc);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        _npcs.RemoveAt(index);
+        return true;
+    }
+
+    // By reference: the list's own search makes the type's default comparer on its first use, mid-level.
+    private int IndexOf(NpcAI npc)
+    {
+        for (int i = 0; i < _npcs.Count; i++)
+        {
+            if (ReferenceEquals(_npcs[i], npc))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     protected override void Awake() => Slot.Claim(this);
 
