@@ -17,6 +17,9 @@ public sealed class BakedChunk(ChunkKey key, (Mesh Mesh, bool Faceted)[] meshes,
     /// one mesh of a kind only when they are more than one mesh can index.</summary>
     public (Mesh Mesh, bool Faceted)[] Meshes { get; } = meshes;
 
+    /// <summary>The triangles of the chunk's floors (<see cref="Floors"/>), kept apart to be drawn after the rest.</summary>
+    public (Mesh Mesh, bool Faceted)[] FloorMeshes { get; init; } = [];
+
     public ShapeRenderer[] Members { get; } = members;
 
     public long[] Stamps { get; } = stamps;
@@ -35,6 +38,20 @@ public sealed class BakedChunk(ChunkKey key, (Mesh Mesh, bool Faceted)[] meshes,
 
     /// <summary>The large level floors among the members (<see cref="FloorFace"/>), by member index.</summary>
     public (int Member, FloorFace Face)[] Floors { get; init; } = [];
+
+    /// <summary>Whether member <paramref name="member"/> is one of the <see cref="Floors"/>.</summary>
+    public bool IsFloor(int member)
+    {
+        foreach (var (index, _) in Floors)
+        {
+            if (index == member)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Whether every member still stands as it was baked: same shape, same place, same layer, still static.</summary>
     public bool StillAsBaked()

@@ -19,12 +19,13 @@ public sealed unsafe class ShapeShading : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec3 fragNormal;
         flat out vec4 fragColor;
         void main()
         {
-            fragColor = vertexColor;
+            fragColor = colDiffuse * vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -37,7 +38,6 @@ public sealed unsafe class ShapeShading : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         flat in vec4 fragColor;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 viewPos;
         uniform vec4 fogColor;
@@ -46,9 +46,10 @@ public sealed unsafe class ShapeShading : IDisposable
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            float sky = 0.5 + 0.5 * normalize(fragNormal).y;
-            vec4 color = colDiffuse * fragColor;
+            vec3 normal = normalize(fragNormal);
+            float diffuse = max(dot(normal, -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * normal.y;
+            vec4 color = fragColor;
             vec3 lit = color.rgb * (ambient * (0.75 + 0.25 * sky) + (1.0 - ambient) * diffuse);
             vec3 toEye = viewPos - fragPosition;
             float fog = clamp(1.0 - dot(toEye, toEye) * fogDensity, 0.0, 1.0);

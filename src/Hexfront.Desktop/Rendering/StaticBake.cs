@@ -19,6 +19,8 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
 
     private readonly MeshBuilder _facetedBuilder = new();
     private readonly MeshBuilder _smoothBuilder = new();
+    private readonly MeshBuilder _floorFacetedBuilder = new();
+    private readonly MeshBuilder _floorSmoothBuilder = new();
     private readonly List<ShapeRenderer> _baked = [];
     private readonly List<ShapeRenderer> _candidates = [];
     private readonly List<ShapeRenderer> _moving = [];
@@ -86,6 +88,11 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
     private static void Unload(BakedChunk chunk)
     {
         foreach (var (mesh, _) in chunk.Meshes)
+        {
+            UnloadMesh(mesh);
+        }
+
+        foreach (var (mesh, _) in chunk.FloorMeshes)
         {
             UnloadMesh(mesh);
         }
@@ -180,7 +187,10 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
     {
         _facetedBuilder.Clear();
         _smoothBuilder.Clear();
+        _floorFacetedBuilder.Clear();
+        _floorSmoothBuilder.Clear();
         var uploaded = new List<(Mesh, bool)>();
+        var floorMeshes = new List<(Mesh, bool)>();
         var stamps = new long[members.Count];
         var versions = new int[members.Count];
         var min = new Vector3(float.MaxValue);
@@ -196,18 +206,23 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             stamps[i] = shape.transform.HierarchyStamp;
             versions[i] = shape.Version;
             meshes.TryModel(shape, world, out var mesh, out var model);
-            var builder = mesh.Faceted ? _facetedBuilder : _smoothBuilder;
+            var floor = FloorFace.Of(shape.shape, model);
+            if (floor is { } face)
+            {
+                floors.Add((i, face));
+            }
+
+            // A floor goes in meshes of its own, drawn after what stands on it so the parts hidden are never shaded.
+            var (builder, into) = floor is not null
+                ? (mesh.Faceted ? _floorFacetedBuilder : _floorSmoothBuilder, floorMeshes)
+                : (mesh.Faceted ? _facetedBuilder : _smoothBuilder, uploaded);
             if (!builder.Fits(mesh))
             {
-                uploaded.Add((builder.Upload(), mesh.Faceted));
+                into.Add((builder.Upload(), mesh.Faceted));
                 builder.Clear();
             }
 
             builder.Add(mesh, model, shape.color.ToRaylib());
-            if (FloorFace.Of(shape.shape, model) is { } floor)
-            {
-                floors.Add((i, floor));
-            }
 
             var origin = Vector3.Transform(shape.offset, world);
             var reach = WorldRenderer.Reach(shape);
@@ -235,9 +250,20 @@ public sealed class StaticBake(ShapeMeshes meshes) : IDisposable
             uploaded.Add((_smoothBuilder.Upload(), false));
         }
 
+        if (!_floorFacetedBuilder.IsEmpty)
+        {
+            floorMeshes.Add((_floorFacetedBuilder.Upload(), true));
+        }
+
+        if (!_floorSmoothBuilder.IsEmpty)
+        {
+            floorMeshes.Add((_floorSmoothBuilder.Upload(), false));
+        }
+
         ChunksMade++;
         return new BakedChunk(key, [.. uploaded], [.. members], stamps, versions)
         {
+            FloorMeshes = [.. floorMeshes],
             Center = center,
             Radius = radius,
             ReachMin = reachMin,

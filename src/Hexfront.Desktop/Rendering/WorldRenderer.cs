@@ -132,7 +132,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableColorBlend();
 
         // Near things first: what they hide is then never shaded. The moving shapes (the weapon in hand, the figures
-        // close by) go before the level's cells, and the cells from the nearest out.
+        // close by) go before the level's cells, the cells from the nearest out, and the big floors after everything
+        // standing on them.
         _bake.Refresh(lists);
 
         // Room for every shape and puff of the world to be see-through at once (three parts to a capsule, six puffs
@@ -162,6 +163,30 @@ public sealed unsafe class WorldRenderer : IDisposable
                 }
 
                 ShapesDrawn += chunk.Members.Length;
+                continue;
+            }
+
+            var members = chunk.Members;
+            for (var m = 0; m < members.Length; m++)
+            {
+                if (!chunk.IsFloor(m))
+                {
+                    DrawShape(members[m], position, forward, farSq);
+                }
+            }
+        }
+
+        // The floors last: what stands on them has already hidden its share of them.
+        for (var i = 0; i < _inView.Count; i++)
+        {
+            var (_, chunk, shown) = _inView[i];
+            if (shown == ChunkView.Whole)
+            {
+                foreach (var (mesh, faceted) in chunk.FloorMeshes)
+                {
+                    _shading.Draw(mesh, faceted, Matrix4x4.Identity, Color.White);
+                }
+
                 foreach (var (_, face) in chunk.Floors)
                 {
                     _floors.Add(face);
@@ -170,12 +195,11 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
 
-            var members = chunk.Members;
-            for (var m = 0; m < members.Length; m++)
+            foreach (var (member, face) in chunk.Floors)
             {
-                if (DrawShape(members[m], position, forward, farSq))
+                if (DrawShape(chunk.Members[member], position, forward, farSq))
                 {
-                    AddFloor(chunk, m);
+                    _floors.Add(face);
                 }
             }
         }
@@ -205,18 +229,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
 
         EndMode3D();
-    }
-
-    /// <summary>Notes member <paramref name="member"/> of the chunk as a floor drawn this frame, if it is one.</summary>
-    private void AddFloor(BakedChunk chunk, int member)
-    {
-        foreach (var (index, face) in chunk.Floors)
-        {
-            if (index == member)
-            {
-                _floors.Add(face);
-            }
-        }
     }
 
     /// <summary>The chunks in view, nearest first.</summary>
