@@ -29,6 +29,16 @@ internal static class Scissors
     /// <summary>Lifts the last rectangle: the limit, when one is set, stays in force.</summary>
     public static void End() => Apply(_limit);
 
+    /// <summary>Cuts what follows to the part of the rectangle in force that lies in <paramref name="r"/>; <see cref="Restore"/> puts back the one it returns.</summary>
+    public static PixelRect? Narrow(PixelRect r)
+    {
+        var was = _current;
+        Apply(was is { } current ? current.Intersect(r) : r);
+        return was;
+    }
+
+    public static void Restore(PixelRect? was) => Apply(was);
+
     /// <summary>Lifts every scissor while a texture is painted off screen; <see cref="Resume"/> puts back the one in force.</summary>
     public static PixelRect? Suspend()
     {

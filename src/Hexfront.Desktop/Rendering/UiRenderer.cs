@@ -164,8 +164,15 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
                 continue;
             }
 
-            // A label is laid out in its rectangle as it is drawn; a turned graphic turns round its rectangle's centre.
-            var r = s.Graphic is Text label ? text.Footprint(label, s.Rect, s.Scale) : s.Rect;
+            // A label is laid out in its rectangle as it is drawn, a view paints only where its picture shows
+            // something; a turned graphic turns round its rectangle's centre.
+            var view = s.Graphic as RawImage;
+            var r = s.Graphic switch
+            {
+                Text label => text.Footprint(label, s.Rect, s.Scale),
+                RawImage shown when !s.Ring => views.Footprint(shown, s.Rect),
+                _ => s.Rect,
+            };
             if (s.Rotation != 0f)
             {
                 var c = s.Rect.center;
@@ -175,7 +182,8 @@ public sealed class UiRenderer(TextDrawer text, ImageDrawer images, ViewTextures
                 r = new Rect(c.X - reach, c.Y - reach, 2 * reach, 2 * reach);
             }
 
-            var margin = (10f * s.Scale) + 3f;
+            // A view has neither lip, shadow nor pressed offset: past its rectangle it may paint only a focus ring.
+            var margin = view is not null && !s.Ring ? 0f : (10f * s.Scale) + 3f;
             r = new Rect(r.x - margin, r.y - margin, r.width + (2 * margin), r.height + (2 * margin));
             if (s.Clip is { } clip)
             {

@@ -26,6 +26,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<(float DistanceSq, BakedChunk Chunk, ChunkView View)> _inView = [];
     private readonly List<FloorFace> _floors = [];
 
+    // What drawing into a picture paints, while it is measured.
+    private readonly PaintedArea _painted = new();
+    private PaintedArea? _painting;
+
     public WorldRenderer() => _bake = new StaticBake(_meshes);
 
     /// <summary>Distance at which the world has faded half into the fog.</summary>
@@ -87,14 +91,44 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>
     /// Draws the world through <paramref name="camera"/> into <paramref name="target"/>, over the camera's background
-    /// colour (a clear one lets the page behind show through). Call it outside any other drawing to a texture.
+    /// colour (a clear one lets the page behind show through), and returns the part of the picture this drawing may
+    /// have painted. Over a clear background only <paramref name="stale"/> (what the last drawing into it returned) is
+    /// cleared first: the rest is clear already. Call it outside any other drawing to a texture.
     /// </summary>
-    public void DrawInto(World world, Camera camera, RenderTexture2D target)
+    internal PixelRect DrawInto(World world, Camera camera, RenderTexture2D target, PixelRect stale)
     {
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        var background = camera.backgroundColor.ToRaylib();
+        var clear = background.A == 0;
+        var whole = new PixelRect(0, 0, width, height);
         BeginTextureMode(target);
-        ClearBackground(camera.backgroundColor.ToRaylib());
+        if (!clear || stale == whole)
+        {
+            ClearBackground(background);
+        }
+        else if (!stale.IsEmpty)
+        {
+            BeginScissorMode(stale.X0, stale.Y0, stale.X1 - stale.X0, stale.Y1 - stale.Y0);
+            ClearBackground(background);
+            EndScissorMode();
+        }
+
+        _painting = clear ? _painted : null;
+        _painting?.Begin(ViewProjection(camera, width, height), width, height);
         DrawThrough(world, camera, PreviewFogDistance);
+        _painting = null;
         EndTextureMode();
+        return clear ? _painted.Painted : whole;
+    }
+
+    /// <summary>The camera's view and projection as <see cref="DrawThrough"/> sets them up for a picture of this size.</summary>
+    private static Matrix4x4 ViewProjection(Camera camera, int width, int height)
+    {
+        var view = camera.transform;
+        var eye = view.position;
+        var look = Matrix4x4.CreateLookAt(eye, eye + view.forward, view.up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.fieldOfView * MathF.PI / 180f, (float)width / height, camera.nearClipPlane, camera.farClipPlane);
+        return look * projection;
     }
 
     // A close-up view (a model on a page) has no haze.
@@ -161,6 +195,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 {
                     _shading.Draw(mesh, faceted, Matrix4x4.Identity, Color.White);
                 }
+
+                _painting?.AddWhole();
 
                 ShapesDrawn += chunk.Members.Length;
                 continue;
@@ -413,6 +449,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawWith(UnitMesh mesh, Matrix4x4 model, Color color)
     {
         _shading.Draw(mesh.Gpu, mesh.Faceted, model, color);
+        _painting?.Add(mesh, model);
         ShapesDrawn++;
     }
 }
