@@ -183,13 +183,14 @@ public static class WindowLoop
                     }
 
                     BeginDrawing();
-                    ClearBackground(UiStyle.Background);
                     if (options.PictureSheet)
                     {
+                        ClearBackground(UiStyle.Background);
                         PictureSheet.DrawSheet(world.Screen.width, world.Screen.height, images);
                     }
                     else
                     {
+                        WorldRenderer.ClearScreen(UiStyle.Background);
                         UiRenderer.Prepare(world);
                         views.Prepare(world);
                         var worldShown = worldRenderer.Draw(world);

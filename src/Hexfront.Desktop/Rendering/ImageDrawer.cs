@@ -95,7 +95,7 @@ public sealed class ImageDrawer(PictureCache pictures)
 
     private void DrawWhole(in ImageDrawing image, Rectangle rect)
     {
-        if (image.Picture is { } picture && pictures.Draw(picture, rect, image.Tint))
+        if (image.Picture is { } picture && pictures.Draw(picture, rect, image.Tint, image.Rotation != 0f))
         {
             return;
         }

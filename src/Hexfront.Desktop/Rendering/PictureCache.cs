@@ -8,7 +8,11 @@ namespace Hexfront.Desktop.Rendering;
 /// <summary>
 /// Keeps each picture, once drawn at a size, in a texture: a picture is made of many shapes, and drawing
 /// them every frame would cost more than the rest of the interface. The tint is applied when the texture
-/// is drawn, which multiplies every colour just as drawing the shapes with the tint does.
+/// is drawn, which multiplies every colour just as drawing the shapes with the tint does. A texture is always
+/// drawn at its own size; where it also lands on whole pixels, unturned, every pixel's centre falls on a texel's
+/// centre, so filtering would give back that texel alone, and it is sampled without filtering (the same picture
+/// for less work a pixel). A texture once drawn otherwise keeps its filtering, so one drawn both ways in a frame
+/// does not break the batch at every draw.
 /// </summary>
 public sealed class PictureCache : IDisposable
 {
@@ -23,8 +27,11 @@ public sealed class PictureCache : IDisposable
     /// <summary>How many textures have been made: a picture drawn at a size not drawn before makes one.</summary>
     public long TexturesMade { get; private set; }
 
-    /// <summary>Draws the picture into the rectangle; false for a name the catalogue does not know.</summary>
-    public bool Draw(string name, Rectangle rect, Color tint)
+    /// <summary>
+    /// Draws the picture into the rectangle; false for a name the catalogue does not know. <paramref name="turned"/>
+    /// tells that the drawing is turned about the rectangle (the texture then needs filtering wherever it lands).
+    /// </summary>
+    public bool Draw(string name, Rectangle rect, Color tint, bool turned = false)
     {
         if (!PicturePainter.IsKnown(name))
         {
@@ -44,6 +51,15 @@ public sealed class PictureCache : IDisposable
         }
 
         var entry = Texture(name, width, height);
+        if (turned || !OnWholePixels(rect))
+        {
+            Filter(entry, TextureFilter.Bilinear);
+        }
+        else if (!entry.Filtered)
+        {
+            Filter(entry, TextureFilter.Point);
+        }
+
         var source = new Rectangle(0, 0, width, -height);
         DrawTexturePro(entry.Texture.Texture, source, new Rectangle(rect.X, rect.Y, width, height), Vector2.Zero, 0f, tint);
         return true;
@@ -95,6 +111,7 @@ public sealed class PictureCache : IDisposable
         }
 
         var entry = Texture(name, width, height);
+        Filter(entry, TextureFilter.Bilinear);
 
         // The texture after the mode: starting a batch of another mode forgets the texture set before it.
         Rlgl.Begin(DrawMode.Triangles);
@@ -122,6 +139,26 @@ public sealed class PictureCache : IDisposable
 
         _entries.Clear();
         _pixels = 0;
+    }
+
+    /// <summary>True when a texture drawn at its own size from the rectangle's corner lays its texels on whole pixels.</summary>
+    internal static bool OnWholePixels(Rectangle rect) => rect.X == MathF.Floor(rect.X) && rect.Y == MathF.Floor(rect.Y);
+
+    /// <summary>
+    /// Sets how the texture is sampled; bilinear filtering, once set, stays. Draws still waiting in the batch sample
+    /// the texture only when the batch is drawn, so they go first.
+    /// </summary>
+    private static void Filter(Entry entry, TextureFilter filter)
+    {
+        entry.Filtered |= filter == TextureFilter.Bilinear;
+        if (entry.Filter == filter)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SetTextureFilter(entry.Texture.Texture, filter);
+        entry.Filter = filter;
     }
 
     // The texture holds the picture upside down (render textures are), so the top of the picture is at v = 1.
@@ -181,5 +218,10 @@ public sealed class PictureCache : IDisposable
         public RenderTexture2D Texture { get; } = texture;
 
         public long LastUsed { get; set; }
+
+        public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+
+        /// <summary>True once the texture has been drawn where it needs filtering.</summary>
+        public bool Filtered { get; set; }
     }
 }

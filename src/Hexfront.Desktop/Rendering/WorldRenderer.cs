@@ -40,6 +40,32 @@ public sealed unsafe class WorldRenderer : IDisposable
     // Tangent of the half-angle of the cone shapes are kept in: wide enough for a 16:9 view at 62 degrees and a scope's sway.
     private const float ViewConeTangent = 1.35f;
 
+    /// <summary>
+    /// Clears the screen for a frame: the depth always, the colour only where the world drawn next may leave pixels
+    /// unpainted. With a screen camera and an opaque sky every pixel is painted (the shapes, the sky behind them and
+    /// the floor that covers the rows under the sky line), so filling the screen with <paramref name="background"/>
+    /// first would be undone pixel for pixel.
+    /// </summary>
+    public static void ClearScreen(Color background)
+    {
+        if (!PaintsEveryPixel(Camera.main))
+        {
+            ClearBackground(background);
+            return;
+        }
+
+        Rlgl.ColorMask(false, false, false, false);
+        ClearBackground(background);
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>
+    /// Whether <see cref="Draw"/> through <paramref name="camera"/> paints every pixel of the screen: false without
+    /// one, and for a see-through sky, which is blended over what the screen held.
+    /// </summary>
+    internal static bool PaintsEveryPixel(Camera? camera)
+        => camera is not null && SkyBackdrop.CanDrawBehind(camera.backgroundColor.ToRaylib(), camera.fogColor.ToRaylib());
+
     /// <summary>Draws the sky and the world through the main camera; false when there is none.</summary>
     public bool Draw(World world)
     {
@@ -51,7 +77,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
         var skyTop = camera.backgroundColor.ToRaylib();
         var skyBottom = camera.fogColor.ToRaylib();
-        var behind = SkyBackdrop.CanDrawBehind(skyTop, skyBottom);
+        var behind = PaintsEveryPixel(camera);
         if (!behind)
         {
             DrawRectangleGradientV(0, 0, world.Screen.width, world.Screen.height, skyTop, skyBottom);
