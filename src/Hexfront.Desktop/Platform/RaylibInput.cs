@@ -42,6 +42,9 @@ public sealed class RaylibInput : IDisposable
     private bool _cursorLocked;
     private bool _skipNextDelta;
 
+    // The cursor is first captured in the middle of a level.
+    public RaylibInput() => EarlyBinding.Bind(typeof(Raylib), nameof(DisableCursor), nameof(EnableCursor));
+
     /// <summary>True when quick clicks are recovered from the X server's raw button events.</summary>
     public bool RecoversQuickClicks => _rawButtons is not null;
 

@@ -11,6 +11,10 @@ internal sealed class ScreenCopy : IDisposable
     private Texture2D _texture;
     private bool _hasTexture;
 
+    // The first read-back comes once a page has stood still, in the middle of play.
+    static ScreenCopy() => Platform.EarlyBinding.Bind(
+        typeof(Raylib), nameof(LoadImageFromScreen), nameof(LoadTextureFromImage), nameof(UpdateTexture), nameof(UnloadImage));
+
     /// <summary>True when the texture holds a screen of this size.</summary>
     public bool Fits(int width, int height) => _hasTexture && _texture.Width == width && _texture.Height == height;
 
