@@ -32,23 +32,21 @@ public sealed class UpcomingPictures(Func<string, Rectangle, bool> isReady, Acti
         var order = world.Ui.DrawOrder;
         for (var i = 0; i < order.Count; i++)
         {
-            var drawn = order[i];
-            if (drawn.Graphic is not Image { sprite: { } picture } image || !image.isActiveAndEnabled
-                || FillGeometry.Shown(image.type, image.fillAmount) <= 0f)
+            if (order[i].Graphic is not Image { sprite: { } picture } image)
             {
                 continue;
             }
 
-            // The same rectangle and tint the interface pass draws the image with (see UiRenderer.StateOf).
-            var r = image.rectTransform.ScreenRect;
-            var rect = new Rectangle(r.x, r.y, r.width, r.height);
-            if (r.width <= 0 || r.height <= 0 || (drawn.Clip is { } shownArea && !r.Overlaps(shownArea)) || isReady(picture, rect))
+            // Shown, on screen and in its scroll view's sight exactly as the interface pass decides it.
+            var state = UiRenderer.StateOf(world, order[i], null);
+            if (!state.Visible || FillGeometry.Shown(image.type, image.fillAmount) <= 0f
+                || image.color.ToRaylib(state.Alpha).A == 0 || image.GetComponent<Selectable>() is Slider)
             {
                 continue;
             }
 
-            var alpha = image.EffectiveAlpha / MathF.Max(image.color.a, 1e-4f);
-            if (image.color.ToRaylib(alpha).A == 0 || image.GetComponent<Selectable>() is Slider)
+            var rect = new Rectangle(state.Rect.x, state.Rect.y, state.Rect.width, state.Rect.height);
+            if (isReady(picture, rect))
             {
                 continue;
             }
